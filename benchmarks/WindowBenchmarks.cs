@@ -112,9 +112,18 @@ public sealed class WindowBenchmarks : BenchmarkGroup
     {
         ForgetPeakResident();
         s_notedPeak = 0;
-        Game.Unseen(game.QuitBattle);
-        NoteMakeUp("result asked");
-        SecondsPerFrame(game, WarmUpFrames);
+        using (var listener = s_listsMemory ? new LargeAllocations() : null)
+        {
+            listener?.Start();
+            Game.Unseen(game.QuitBattle);
+            if (listener is not null)
+                Console.Error.WriteLine($"  allocated while the result was made: {listener.Stop()}");
+            NoteMakeUp("result asked");
+            listener?.Start();
+            SecondsPerFrame(game, WarmUpFrames);
+            if (listener is not null)
+                Console.Error.WriteLine($"  allocated while the result was shown: {listener.Stop()}");
+        }
         NoteMakeUp("result shown");
         Game.Unseen(() => game.Click("Form_BattleEnd_Common/m_A_btnReturn"));
         RunWindowUntil(game, () => Game.IsInLobby);

@@ -89,6 +89,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     internal bool HasCopyOf(Texture texture) => _textures.Find(texture) is not null;
 
+    internal GpuTexture? CopyOf(Texture texture) => _textures.Find(texture);
+
     /// <summary>How many copies of textures and of geometry were made on the card so far.</summary>
     internal int CopiesMade => _textures.Made + _geometry.Made;
 
@@ -440,6 +442,11 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     {
         Rlgl.ActiveTextureSlot(slot);
         var copy = _textures.Of(texture.IsDestroyed ? Texture.White : texture);
+
+        // A large picture about to go by in bands counts as let go of already, so that the collection closes what the
+        // scene's loading left before the driver's copy of the picture joins it, not after.
+        if (!_hasCompacted && copy.BytesToGoByInBands >= ReleasedBytesWorthCompacting)
+            Compact();
         copy.Bind();
         if (_nextToReadAhead < _toReadAhead.Count)
         {
@@ -463,7 +470,14 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private void CompactOnceReleased()
     {
         _releasedPixelBytes += GpuTexture.TakeReleasedBytes();
-        if (_hasCompacted || _releasedPixelBytes < ReleasedBytesWorthCompacting || App.IsStarting)
+        if (_hasCompacted || _releasedPixelBytes < ReleasedBytesWorthCompacting)
+            return;
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (App.IsStarting)
             return;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         (_releasedPixelBytes, _hasCompacted) = (0, true);

@@ -113,7 +113,15 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
         // A picture that was not read ahead goes up the same way, read now: an array of its pixels would be held until
         // the collector came, beside the card's copy and those of the rest of the scene.
         if (_version is null && _chain is null)
+        {
+            if (UploadInBands())
+            {
+                _ = source.TakeChangedArea();
+                ReleasePixels();
+                return;
+            }
             ReadIntoChain();
+        }
         if (TakeChain() is { } chain)
         {
             using (chain)
@@ -162,6 +170,79 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
             MakeSmallerLevels();
 
         ReleasePixels();
+    }
+
+    /// <summary>The bytes of pixels that the next upload reads from the bundle in bands and lets go of; 0 where none.</summary>
+    public long BytesToGoByInBands =>
+        _version is null && _chain is null && source.CanReadInBands && GoesUpInBands
+            ? (long)source.Width * source.Height * sizeof(PackedColor)
+            : 0;
+
+    private bool GoesUpInBands =>
+        (_hasLevelRoom || (!source.Mipmaps && scale == 1 && source is not RenderTexture))
+        && _format == Format
+        && MipmapChain.CanUpload
+        && source.Width >= 2
+        && source.Height >= 2;
+
+    // A picture that was not read ahead goes up from the bundle a band of rows at a time, and its first smaller level is
+    // made from each band as it passes: beside the card's copy only the levels below the picture are held, a quarter
+    // of a whole chain, where a chain read first would hold the picture twice until it had gone up, and a picture
+    // without levels holds nothing but the band. The frame waits no longer for it than for a chain read elsewhere.
+    private bool UploadInBands()
+    {
+        var (width, height) = (source.Width, source.Height);
+        if (!GoesUpInBands || !source.CanReadInBands)
+            return false;
+        var rowsAtOnce = Math.Max(2, ScratchPixels / width) & ~1;
+        var room = new Span<byte>(Scratch(rowsAtOnce * width), rowsAtOnce * width * sizeof(PackedColor));
+        var below = _hasLevelRoom ? LevelChain.Room(width / 2, height / 2) : null;
+        var firstRow = 0;
+        MipmapChain.Bind(Id);
+        try
+        {
+            var isRead = source.ReadInBands(
+                room,
+                band =>
+                {
+                    var rows = MemoryMarshal.Cast<byte, PackedColor>(band);
+                    MipmapChain.Premultiply(rows, rows);
+                    MipmapChain.UploadRows(0, firstRow, width, rows);
+
+                    // An odd last row is left out of the smaller level, as it is when a whole picture is halved.
+                    var halved = rows.Length / width & ~1;
+                    if (below is not null && halved > 0)
+                        MipmapChain.Halve(
+                            rows[..(halved * width)],
+                            width,
+                            halved,
+                            below.Level(0).Slice(firstRow / 2 * below.Width, halved / 2 * below.Width)
+                        );
+                    firstRow += rows.Length / width;
+                }
+            );
+            if (!isRead)
+                return false;
+            if (below is not null)
+            {
+                below.MakeSmallerLevels();
+                MipmapChain.Upload(below, firstLevel: 1);
+            }
+
+            // The bands stood for the pixels, which the texture never held: they count as let go of, as a chain's do.
+            s_releasedBytes += (long)width * height * sizeof(PackedColor) + (below?.Bytes ?? 0);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or ObjectDisposedException)
+        {
+            // The usual way reads them again, which reports why, and fills the whole picture.
+            return false;
+        }
+        finally
+        {
+            s_chainBytesLetGo += below?.Bytes ?? 0;
+            below?.Dispose();
+        }
     }
 
     // The card's copy is the one that is drawn; the bundle can give the pixels again when they are needed.

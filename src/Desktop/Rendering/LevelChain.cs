@@ -21,6 +21,9 @@ internal sealed unsafe class LevelChain : IDisposable
         MakeSmallerLevels();
     }
 
+    /// <summary>Room for a picture of this size and its smaller levels, to be filled and made by the caller.</summary>
+    public static LevelChain Room(int width, int height) => new(width, height);
+
     private LevelChain(int width, int height)
     {
         (Width, Height) = (width, height);
@@ -61,7 +64,8 @@ internal sealed unsafe class LevelChain : IDisposable
         }
     }
 
-    private void MakeSmallerLevels()
+    /// <summary>Makes each smaller level from the one above it, once the picture itself is in place.</summary>
+    public void MakeSmallerLevels()
     {
         for (var level = 1; level < Levels; level++)
         {

@@ -93,15 +93,25 @@ internal static unsafe partial class MipmapChain
         }
     }
 
-    /// <summary>Sends up every level of a chain into the bound texture, which has room for them all.</summary>
-    public static void Upload(LevelChain chain)
+    /// <summary>
+    /// Sends up every level of a chain into the bound texture, which has room for them all; a chain of the levels below
+    /// the picture itself goes from <paramref name="firstLevel"/> on.
+    /// </summary>
+    public static void Upload(LevelChain chain, int firstLevel = 0)
     {
         for (var level = 0; level < chain.Levels; level++)
         {
             var (levelWidth, levelHeight) = SizeOf(chain.Width, chain.Height, level);
             fixed (PackedColor* data = chain.Level(level))
-                glTexSubImage2D(Texture2D, level, 0, 0, levelWidth, levelHeight, Rgba, UnsignedByte, data);
+                glTexSubImage2D(Texture2D, firstLevel + level, 0, 0, levelWidth, levelHeight, Rgba, UnsignedByte, data);
         }
+    }
+
+    /// <summary>Sends up whole rows of premultiplied pixels into a level of the bound texture, from a row on.</summary>
+    public static void UploadRows(int level, int firstRow, int width, ReadOnlySpan<PackedColor> rows)
+    {
+        fixed (PackedColor* data = rows)
+            glTexSubImage2D(Texture2D, level, 0, firstRow, width, rows.Length / width, Rgba, UnsignedByte, data);
     }
 
     /// <summary>The pixels of scratch that <see cref="Upload"/> needs.</summary>

@@ -94,7 +94,7 @@ public sealed class Bundle
             // Pixels are read when first drawn, and again after the back end lets go of them.
             Func<byte[]> pixels = () => ReadPixels(slot);
             var asset = _loaded[name] = TryStream(slot) ?? AssetReader.Read(Read(slot), Resolve, pixels);
-            (asset as Texture)?.ReadAgainWith(pixels, target => ReadPixels(slot, target));
+            (asset as Texture)?.ReadAgainWith(pixels, (length, room, each) => ReadPixels(slot, length, room, each));
             return asset;
         }
         catch (Exception exception) when (IsBadData(exception))
@@ -184,10 +184,10 @@ public sealed class Bundle
         return pixels;
     }
 
-    private void ReadPixels(BundleIndex.Slot slot, Span<byte> target)
+    private void ReadPixels(BundleIndex.Slot slot, int length, Span<byte> room, Texture.PixelBand each)
     {
         using var content = Read(slot).Open();
-        TextureFormat.ReadPixels(new BinaryReader(content), target);
+        TextureFormat.ReadPixels(new BinaryReader(content), length, room, each);
         content.CheckEnded();
     }
 

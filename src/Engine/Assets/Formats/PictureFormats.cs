@@ -32,13 +32,28 @@ public static class TextureFormat
 
     /// <summary>Only the pixels of a texture, in either layout, read to the end of the texture into room of their size.</summary>
     /// <exception cref="InvalidDataException">The texture's pixels are not as many bytes as the room.</exception>
-    public static void ReadPixels(BinaryReader reader, Span<byte> target)
+    public static void ReadPixels(BinaryReader reader, Span<byte> target) =>
+        ReadPixels(reader, target.Length, target, static _ => { });
+
+    /// <summary>
+    /// Only the pixels of a texture, in either layout, read to the end of the texture a band of the size of
+    /// <paramref name="room"/> at a time, each handed on before the next is read.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The texture's pixels are not <paramref name="length"/> bytes.</exception>
+    public static void ReadPixels(BinaryReader reader, int length, Span<byte> room, Texture.PixelBand each)
     {
+        if (room.IsEmpty && length > 0)
+            throw new ArgumentException("There is no room to read into.", nameof(room));
         var settingsFirst = SkipToPixels(reader);
         var count = reader.ReadCount();
-        if (count != target.Length)
-            throw new InvalidDataException($"{count} bytes of pixels do not fill {target.Length}");
-        reader.BaseStream.ReadExactly(target);
+        if (count != length)
+            throw new InvalidDataException($"{count} bytes of pixels do not fill {length}");
+        for (var done = 0; done < length; done += room.Length)
+        {
+            var band = room[..Math.Min(room.Length, length - done)];
+            reader.BaseStream.ReadExactly(band);
+            each(band);
+        }
         if (!settingsFirst)
             _ = Settings.Read(reader);
     }

@@ -24,7 +24,7 @@ public partial class Texture : Asset
 
     private byte[]? _pixels;
     private Func<byte[]>? _reread;
-    private PixelReader? _rereadInto;
+    private PixelBandReader? _rereadInto;
     private Task<byte[]>? _readAhead;
     private Task? _readingInto;
     private ChangedArea _changed;
@@ -184,6 +184,18 @@ public partial class Texture : Asset
     /// <exception cref="ObjectDisposedException">The bundle has closed.</exception>
     public delegate void PixelReader(Span<byte> target);
 
+    /// <summary>Takes a band of whole rows of pixels as the bundle holds them, while the room it lies in is lent.</summary>
+    public delegate void PixelBand(Span<byte> band);
+
+    /// <summary>
+    /// Reads the <paramref name="length"/> bytes of pixels as a bundle holds them, bottom row first, a band of the size
+    /// of <paramref name="room"/> at a time (the last one may be shorter), and hands each on before the next is read.
+    /// </summary>
+    /// <exception cref="IOException">They cannot be read.</exception>
+    /// <exception cref="InvalidDataException">They are damaged, or not that many bytes.</exception>
+    /// <exception cref="ObjectDisposedException">The bundle has closed.</exception>
+    public delegate void PixelBandReader(int length, Span<byte> room, PixelBand each);
+
     /// <summary>
     /// For a back end that makes its copy from the pixels as the bundle holds them, and from nothing else: starts
     /// reading them on a pool thread straight into room that <paramref name="make"/> gives, so that the texture never
@@ -194,13 +206,38 @@ public partial class Texture : Asset
     {
         if (_pixels is not null || _readAhead is not null || Version != 0 || _rereadInto is not { } read)
             return null;
-        var made = Task.Run(() => make(read));
+        var made = Task.Run(() => make(target => read(target.Length, target, static _ => { })));
         _readingInto = made;
         return made;
     }
 
+    /// <summary>Whether <see cref="ReadInBands"/> would read the pixels.</summary>
+    public bool CanReadInBands =>
+        _pixels is null
+        && _readAhead is null
+        && _readingInto is not { IsCompleted: false }
+        && Version == 0
+        && _rereadInto is not null;
+
+    /// <summary>
+    /// For a back end that sends the pixels as the bundle holds them straight up, and makes its copy from nothing else:
+    /// reads them on this thread a band of <paramref name="room"/> at a time and hands each on, so that no copy of the
+    /// whole picture is held beside the back end's. The room should hold whole rows.
+    /// </summary>
+    /// <returns>False, with nothing read, where the pixels are held, changed, read ahead or not in a bundle.</returns>
+    /// <exception cref="IOException">They cannot be read; what was handed on until then is of no use.</exception>
+    /// <exception cref="InvalidDataException">They are damaged.</exception>
+    /// <exception cref="ObjectDisposedException">The bundle has closed.</exception>
+    public bool ReadInBands(Span<byte> room, PixelBand each)
+    {
+        if (!CanReadInBands || _rereadInto is not { } read)
+            return false;
+        read(checked(Width * Height * PixelBytes), room, each);
+        return true;
+    }
+
     /// <summary>For the bundle that the pixels came from, until it closes.</summary>
-    internal void ReadAgainWith(Func<byte[]> reread, PixelReader? rereadInto = null) =>
+    internal void ReadAgainWith(Func<byte[]> reread, PixelBandReader? rereadInto = null) =>
         (_reread, _rereadInto) = (reread, rereadInto);
 
     /// <summary>For a bundle that closes: a texture that lives on gets its pixels back; a destroyed one, blank ones.</summary>
