@@ -64,7 +64,8 @@ public class IslandPanelsOverTheHudJourney
         string[] Parts,
         bool Dims,
         Action<Game> Close,
-        bool Sheet = false
+        bool Sheet = false,
+        bool KeepsClear = false
     );
 
     private static Panel[] Panels() =>
@@ -121,7 +122,12 @@ public class IslandPanelsOverTheHudJourney
                 game => game.ClickForReal("Form_Home_Shop/m_btn_BuildingClose"),
                 Sheet: true
             ),
-            Centre("orders", "Form_Home_OrderCenter", game => game.ClickForReal("Form_Home_Lobby/m_btnOrderList")),
+            Centre(
+                "orders",
+                "Form_Home_OrderCenter",
+                game => game.ClickForReal("Form_Home_Lobby/m_btnOrderList"),
+                keepsClear: true
+            ),
             Centre("depot", "Form_Home_Depot", game => game.ClickForReal("Form_Home_Lobby/m_btnWarehouse")),
             Centre("gifts", "Form_Home_LoginReward", game => game.ClickForReal("Form_Home_Lobby/m_LoginReward")),
             Centre("next-level", "Form_Home_NextLvInfo", game => game.ClickForReal("Form_Home_Lobby/m_btn_HomeLvTip")),
@@ -258,14 +264,16 @@ public class IslandPanelsOverTheHudJourney
             var onTop = UIWorld.GraphicAt(box.Center)?.Node;
             var cut =
                 panel.Sheet && parts.Any(part => part.Item2.Overlaps(box) && !Boxes.Within(box, Grown(part.Item2, 1)));
-            if (panel.Dims && !cut && onTop is not null && FormOf(onTop) == form)
+            // A dialog that keeps clear of a control still dims it: a click there reaches the dialog's shade.
+            var keptClear = panel.KeepsClear && Kept(hud);
+            if (panel.Dims && !cut && !keptClear && onTop is not null && FormOf(onTop) == form)
                 continue;
             foreach (var (path, part) in parts)
             {
                 if (part.Overlaps(box))
                     faults.Add($"{where}: {path} {Show(part)} lies over {hud} {Show(box)}");
             }
-            if (node.Get<PushButton>() is not null && onTop?.IsUnder(node) != true)
+            if (node.Get<PushButton>() is not null && !keptClear && onTop?.IsUnder(node) != true)
                 faults.Add($"{where}: {hud} {Show(box)} takes no click ({onTop?.Name} does)");
         }
     }
@@ -278,17 +286,27 @@ public class IslandPanelsOverTheHudJourney
         return form;
     }
 
-    private static Panel Centre(string name, string form, Action<Game> open) =>
+    /// <summary>
+    /// A dialog in the window's middle. One that keeps clear stays off the diamond and gold counters and the bottom row
+    /// even though it dims them: lying over them, it reads as covering them by mistake.
+    /// </summary>
+    private static Panel Centre(string name, string form, Action<Game> open, bool keepsClear = false) =>
         new(
             name,
             open,
-            [$"{form}/Body"],
+            // Its ribbon and close button stand out over the top of its panel.
+            keepsClear ? [$"{form}/Body", $"{form}/Body/Title", $"{form}/Body/m_BtnClose"] : [$"{form}/Body"],
             Dims: true,
             game =>
                 game.ClickForReal(
                     Game.Find($"{form}/m_BtnClose") is not null ? $"{form}/m_BtnClose" : $"{form}/m_BtnOk"
-                )
+                ),
+            KeepsClear: keepsClear
         );
+
+    /// <summary>The counters and the bottom row, which a dialog that keeps clear may not lie over.</summary>
+    private static bool Kept(string hud) =>
+        hud.Contains("m_DiamondSlider") || hud.Contains("m_GoldSlider") || hud.Contains("/m_BR/");
 
     private static Action<Game> Push(int id) => _ => Game.Unseen(() => UIStatic.StackFlow.Push(id, null));
 
