@@ -52,6 +52,8 @@ public sealed class FeelBenchmarks : BenchmarkGroup
 
     private const string SnowballPersonName = "SnowballPerson";
 
+    private const string SnowballBeginnerName = "SnowballBeginner";
+
     public override string Name => "feel";
 
     /// <summary>The seed of the first battle; <c>--first-seed N</c> plays the battles on seeds N to N + 19 instead.</summary>
@@ -63,11 +65,14 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     {
         var (firstSeed, modeNames) = ReadArguments(arguments);
         // "Tutorial", "Casual" and "Snowball" among the names play the battle tutorial, the casual players' battles and
-        // the snowball battles ("SnowballPerson" only those of the player on the mouse); no name at all plays them all and every mode. Modes named beside "Casual" are played by
+        // the snowball battles ("SnowballPerson" only those of the player on the mouse, "SnowballBeginner" only those of
+        // the slow beginner at the keys); no name at all plays them all and every mode. Modes named beside "Casual" are played by
         // both the casual players and the bot.
         var isAsked = modeNames.Count > 0;
         if (modeNames.Remove(SnowballPersonName))
             SnowballFeel.PlayAsPerson(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
+        if (modeNames.Remove(SnowballBeginnerName))
+            SnowballFeel.PlayAsBeginner(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
         var snowball = !isAsked || modeNames.Remove(SnowballName);
         if (!isAsked || modeNames.Remove(TutorialName))
             RunTutorial(firstSeed);

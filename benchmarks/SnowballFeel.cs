@@ -24,9 +24,13 @@ public static class SnowballFeel
     private const string Suffix = "_snowball";
     private const string WeightLabel = "Form_Battle_SnowBall/m_GrowUp/m_Text_GrowUpNum";
 
+    /// <summary>The slow beginner at the keys plays this many seeds, each a battle of one new account.</summary>
+    public const int BeginnerSeeds = 10;
+
     private enum Player
     {
         Bot,
+        SlowKeys,
         Person,
         HeldArrow,
         HeldAnyArrow,
@@ -49,10 +53,26 @@ public static class SnowballFeel
         ];
     }
 
+    /// <summary>
+    /// Plays the first battles of a new account as a slow beginner at the keys does, in a process of its own, and gives
+    /// its median place, its share of battles with a knock-out and its share of battles not finished last.
+    /// </summary>
+    public static List<(string Figure, double Value)> PlayAsBeginner(int firstSeed)
+    {
+        var beginner = PlayAs(Player.SlowKeys, firstSeed);
+        return
+        [
+            ("snowball_beginner_place_median", Median(beginner.Select(battle => (double)battle.Place))),
+            ("snowball_beginner_knockout_share", Share(beginner, battle => battle.Knockouts > 0)),
+            ("snowball_beginner_not_last_share", Share(beginner, battle => battle.Place < battle.Snakes)),
+        ];
+    }
+
     /// <summary>Plays the battles in a process of their own for each kind of player and gives each figure with its name.</summary>
     public static List<(string Figure, double Value)> Play(int firstSeed)
     {
         var person = PlayAsPerson(firstSeed);
+        var beginner = PlayAsBeginner(firstSeed);
         var battles = PlayAs(Player.Bot, firstSeed);
         var held = PlayAs(Player.HeldArrow, firstSeed);
         var heldAny = PlayAs(Player.HeldAnyArrow, firstSeed);
@@ -72,6 +92,7 @@ public static class SnowballFeel
             ("keyboard_survival_s_min" + Suffix, arrows.Min(battle => battle.SurvivalSeconds)),
             ("keyboard_ball_scale_median" + Suffix, Median(arrows.Select(battle => (double)battle.BallScale))),
             .. person,
+            .. beginner,
         ];
     }
 
@@ -97,11 +118,13 @@ public static class SnowballFeel
         var figures = new List<double>();
         Game.Unseen(() =>
         {
-            for (var seed = firstSeed; seed < firstSeed + Battles; seed++)
+            var battles = kind == Player.SlowKeys ? BeginnerSeeds : Battles;
+            for (var seed = firstSeed; seed < firstSeed + battles; seed++)
             {
                 ISnowPlayer player = kind switch
                 {
                     Player.Bot => new SnowBeginnerBot(seed),
+                    Player.SlowKeys => new SnowSlowKeysBeginner(),
                     Player.Person => new SnowBeginnerBot(seed, SnowHands.Person),
                     Player.HeldArrow => new SnowArrowKeysBeginner(seed, changes: false),
                     Player.HeldAnyArrow => new SnowArrowKeysBeginner(
@@ -115,7 +138,7 @@ public static class SnowballFeel
                 Console.Error.WriteLine(
                     string.Create(
                         CultureInfo.InvariantCulture,
-                        $"SnowBall battle {seed} ({kind}): lived {battle.SurvivalSeconds:0.0} s, knocked out {battle.Knockouts}, weight {battle.Weight} kg, ball {battle.BallScale:0.00}, place {battle.Place}"
+                        $"SnowBall battle {seed} ({kind}): lived {battle.SurvivalSeconds:0.0} s, knocked out {battle.Knockouts}, weight {battle.Weight} kg, ball {battle.BallScale:0.00}, place {battle.Place} of {battle.Snakes}"
                     )
                 );
                 figures.AddRange(battle.Write());
@@ -160,8 +183,9 @@ public static class SnowballFeel
             game.Click("Form_CountSelf/m_btnOver");
         game.WaitFor("Form_BattleEnd_Common");
         var place = TaskDataMgr.Instance.GetRankingInBattle();
+        var snakes = rules.m_SnowSnakeBodyObjectList.Count;
         game.Click("Form_BattleEnd_Common/m_A_btnReturn");
-        return new(survived, knockouts, weight, place, ballScale);
+        return new(survived, knockouts, weight, place, ballScale, snakes);
     }
 
     /// <summary>The weight that the HUD's counter shows, as a player reads it.</summary>
@@ -172,11 +196,18 @@ public static class SnowballFeel
         return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var weight) ? weight : 0;
     }
 
-    private sealed record Battle(double SurvivalSeconds, int Knockouts, int Weight, int Place, float BallScale)
+    private sealed record Battle(
+        double SurvivalSeconds,
+        int Knockouts,
+        int Weight,
+        int Place,
+        float BallScale,
+        int Snakes
+    )
     {
-        private const int Fields = 5;
+        private const int Fields = 6;
 
-        public double[] Write() => [SurvivalSeconds, Knockouts, Weight, Place, BallScale];
+        public double[] Write() => [SurvivalSeconds, Knockouts, Weight, Place, BallScale, Snakes];
 
         public static List<Battle> Read(double[] values)
         {
@@ -188,7 +219,8 @@ public static class SnowballFeel
                         (int)values[at + 1],
                         (int)values[at + 2],
                         (int)values[at + 3],
-                        (float)values[at + 4]
+                        (float)values[at + 4],
+                        (int)values[at + 5]
                     )
                 );
             return battles;
@@ -604,9 +636,9 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Ke
     public const double ReactionTime = 0.5;
 
     /// <summary>How far ahead it watches the ice, in world units: a tile and a bit.</summary>
-    private static readonly float[] Look = [0, 2, 4, 6];
+    internal static readonly float[] Look = [0, 2, 4, 6];
 
-    private static readonly Key[] Arrows = [Key.Up, Key.Right, Key.Down, Key.Left];
+    internal static readonly Key[] Arrows = [Key.Up, Key.Right, Key.Down, Key.Left];
 
     /// <summary>One of the four arrows, the same for the same seed.</summary>
     public static Key Drawn(int seed) => Arrows[new Random(seed).Next(Arrows.Length)];
@@ -665,7 +697,7 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Ke
         return choices[_choice.Next(choices.Length)];
     }
 
-    private static Key MostIce(Vector3 position, Key held)
+    internal static Key MostIce(Vector3 position, Key held)
     {
         var (best, most) = (held, -1);
         foreach (var arrow in Arrows.Where(arrow => arrow != held))
@@ -679,7 +711,7 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Ke
     }
 
     /// <summary>How many of the looks along the arrow's way, nearest first, land on standing ice before one does not.</summary>
-    private static int StandingAhead(Vector3 position, Key arrow)
+    internal static int StandingAhead(Vector3 position, Key arrow)
     {
         var way = WayOf(arrow);
         for (var at = 0; at < Look.Length; at++)
@@ -691,7 +723,7 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Ke
     }
 
     /// <summary>Where an arrow moves the snake on the ice: the keys are read relative to the camera's yaw.</summary>
-    private static Vector3 WayOf(Key arrow)
+    internal static Vector3 WayOf(Key arrow)
     {
         var stick = arrow switch
         {
@@ -702,5 +734,149 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Ke
         };
         var yaw = SnowBallFightMgr.Instance.snowBallConfigData.cameraRotation.Y;
         return Quaternion.About(Vector3.UnitY, yaw) * stick;
+    }
+}
+
+/// <summary>
+/// Plays the player's snow snake with the arrow keys as a slow beginner does. It takes in the screen four times a
+/// second and acts on what it saw a second before: it heads for the nearest rival on screen with the arrow that points
+/// most nearly its way, or, when the ice ended ahead, takes the arrow with the most ice; it changes arrow at most once a
+/// second. It presses Space when a rival lies ahead within a few units, whether or not its ball has grown.
+/// </summary>
+public sealed class SnowSlowKeysBeginner : ISnowPlayer
+{
+    /// <summary>How long it takes to act on what the screen shows, in seconds.</summary>
+    public const double ReactionTime = 1;
+
+    /// <summary>The least time between two changes of the arrow held, in seconds.</summary>
+    public const double ChangeEvery = 1;
+
+    /// <summary>How often it takes in the screen, in seconds.</summary>
+    public const double LookEvery = 0.25;
+
+    /// <summary>How near a rival ahead must be for a throw, in world units.</summary>
+    public const float ThrowReach = 6;
+
+    /// <summary>How close to straight ahead a rival must lie for a throw, in degrees.</summary>
+    public const float ThrowAngle = 15;
+
+    private readonly Queue<(double At, Vector3 Way, bool EndAhead)> _seen = new();
+    private double _clock;
+    private double _nextLook;
+    private double _nextChange;
+    private Key? _held;
+    private bool _throwHeld;
+
+    public void Step(SnowSnake snake)
+    {
+        if (_throwHeld)
+        {
+            _throwHeld = false;
+            Advance(() => Hand.LetGo(Key.Space));
+            return;
+        }
+        if (snake.dieing || snake.isPlayingRebirthEffect || snake.snowBody is not { } body)
+        {
+            Advance(() => Frames.Step());
+            return;
+        }
+        var position = body.Node.Position with { Y = 0 };
+        if (_clock >= _nextLook)
+        {
+            _nextLook = _clock + LookEvery;
+            _seen.Enqueue(Look(snake, position));
+        }
+        var (way, endAhead) = (Vector3.Zero, false);
+        while (_seen.TryPeek(out var look) && look.At <= _clock - ReactionTime)
+            (way, endAhead) = (_seen.Dequeue().Way, look.EndAhead);
+        if (_held is null || ((way != Vector3.Zero || endAhead) && _clock >= _nextChange))
+        {
+            var wanted =
+                endAhead ? SnowArrowKeysBeginner.MostIce(position, _held ?? Key.Up)
+                : way == Vector3.Zero ? _held ?? Key.Up
+                : NearestArrow(way);
+            if (wanted != _held)
+            {
+                var old = _held;
+                (_held, _nextChange) = (wanted, _clock + ChangeEvery);
+                Advance(() =>
+                    Hand.WithinOneFrame(
+                        old is { } up
+                            ? [new InputEvent(InputEventKind.KeyUp, Key: up), new(InputEventKind.KeyDown, Key: wanted)]
+                            : [new InputEvent(InputEventKind.KeyDown, Key: wanted)]
+                    )
+                );
+                return;
+            }
+        }
+        if (RivalAhead(snake, position))
+        {
+            _throwHeld = true;
+            Advance(() => Hand.Hold(Key.Space));
+            return;
+        }
+        Advance(() => Frames.Step());
+    }
+
+    public void Release()
+    {
+        if (_throwHeld)
+            Hand.LetGo(Key.Space);
+        if (_held is { } held)
+            Hand.LetGo(held);
+        (_held, _throwHeld, _clock, _nextLook, _nextChange) = (null, false, 0, 0, 0);
+        _seen.Clear();
+    }
+
+    /// <summary>Each hand's move steps one frame.</summary>
+    private void Advance(Action step)
+    {
+        step();
+        _clock += Frames.FrameSeconds;
+    }
+
+    /// <summary>The way to the nearest rival on screen, and whether the ice ends ahead of the arrow held.</summary>
+    private (double, Vector3, bool) Look(SnowSnake self, Vector3 position)
+    {
+        var endAhead =
+            _held is { } held
+            && SnowArrowKeysBeginner.StandingAhead(position, held) < SnowArrowKeysBeginner.Look.Length;
+        var (way, best) = (Vector3.Zero, float.MaxValue);
+        foreach (var snake in SnowBattleManager.Instance.m_snakeList)
+        {
+            if (snake == self || snake.dieing || snake.snowBody is not { } body || !OnScreen.Shows(body.Node.Position))
+                continue;
+            var toRival = (body.Node.Position with { Y = 0 }) - position;
+            if (toRival.Length() < best)
+                (way, best) = (toRival, toRival.Length());
+        }
+        return (_clock, way, endAhead);
+    }
+
+    private static Key NearestArrow(Vector3 way)
+    {
+        var (best, bestDot) = (Key.Up, float.MinValue);
+        foreach (var arrow in SnowArrowKeysBeginner.Arrows)
+        {
+            var dot = Vector3.Dot(SnowArrowKeysBeginner.WayOf(arrow), way);
+            if (dot > bestDot)
+                (best, bestDot) = (arrow, dot);
+        }
+        return best;
+    }
+
+    /// <summary>Whether a rival on the ice lies nearly straight ahead of the snake, within a few units.</summary>
+    private static bool RivalAhead(SnowSnake self, Vector3 position)
+    {
+        var forward = self.m_SnakeHead.Forward with { Y = 0 };
+        foreach (var snake in SnowBattleManager.Instance.m_snakeList)
+        {
+            if (snake == self || snake.dieing || snake.snowBody is not { } body)
+                continue;
+            var toRival = (body.Node.Position with { Y = 0 }) - position;
+            if (toRival.Length() <= ThrowReach && forward.AngleTo(toRival) <= ThrowAngle)
+                return true;
+        }
+        return false;
     }
 }

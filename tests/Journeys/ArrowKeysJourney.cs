@@ -135,57 +135,12 @@ public class ArrowKeysJourney
         ring.Select(control => control.Box.BoundsIn(scope)).ToArray();
 
     /// <summary>
-    /// Where an arrow should take the frame, by the boxes of the screen's controls (y up): the index of the control, or
-    /// -1 to stay. A control lies that way when its middle lies ahead, within 45 degrees of the arrow, or when it is in
-    /// line ahead: its box overlaps that of the framed one across the arrow. The nearest in line wins, counted from edge
-    /// to edge along the arrow; up and down, only while no control aside lies wholly nearer along it than that one, for a
-    /// column of a screen is short and the thing just aside is the one looked for. Otherwise the nearest of those whose
-    /// middles lie within 45 degrees, and failing those the nearest ahead: by the gaps between the boxes, the one across
-    /// the arrow counted twice. Of two equally near, the one more in line, and then the one first in reading order.
+    /// Where an arrow should take the frame, by the boxes of the screen's controls as the screen shows them: the index of
+    /// the control, or -1 to stay. The rule itself, and the cases a person expects of it, are the arrows' own (see
+    /// <see cref="NearestThatWay"/> and its tests); this walk holds every screen's controls to it.
     /// </summary>
-    private static int Expected(Rect[] boxes, int from, int x, int y)
-    {
-        var way = new Vector2(x, -y);
-        var across = new Vector2(-way.Y, way.X);
-        var source = boxes[from];
-        (int At, float Score, float Off) inLine = (-1, float.MaxValue, float.MaxValue);
-        (int At, float Score, float Off) inCone = (-1, float.MaxValue, float.MaxValue);
-        (int At, float Score, float Off) ahead = (-1, float.MaxValue, float.MaxValue);
-        var nearestAsideFarEdge = float.MaxValue;
-        for (var i = 0; i < boxes.Length; i++)
-        {
-            var apart = boxes[i].Center - source.Center;
-            var along = Vector2.Dot(apart, way);
-            if (i == from || along < 1)
-                continue;
-            var off = MathF.Abs(Vector2.Dot(apart, across));
-            var halfAlong = Vector2.Dot((source.Size + boxes[i].Size) / 2, Vector2.Abs(way));
-            var halfAcross = Vector2.Dot((source.Size + boxes[i].Size) / 2, Vector2.Abs(across));
-            var (gapAlong, gapAcross) = (MathF.Max(0, along - halfAlong), MathF.Max(0, off - halfAcross));
-            var isInLine = off < halfAcross;
-            if (isInLine)
-                Better(ref inLine, i, gapAlong, off);
-            if (off <= along)
-            {
-                Better(ref inCone, i, gapAlong + 2 * gapAcross, off);
-                if (!isInLine)
-                {
-                    var farEdge = along - halfAlong + Vector2.Dot(boxes[i].Size, Vector2.Abs(way));
-                    nearestAsideFarEdge = MathF.Min(nearestAsideFarEdge, farEdge);
-                }
-            }
-            Better(ref ahead, i, gapAlong + 2 * gapAcross, off);
-        }
-        if (inLine.At >= 0 && (y == 0 || nearestAsideFarEdge >= inLine.Score))
-            return inLine.At;
-        return inCone.At >= 0 ? inCone.At : ahead.At;
-
-        static void Better(ref (int At, float Score, float Off) best, int at, float score, float off)
-        {
-            if (score < best.Score || (score == best.Score && off < best.Off))
-                best = (at, score, off);
-        }
-    }
+    private static int Expected(Rect[] boxes, int from, int x, int y) =>
+        NearestThatWay.Among(boxes[from], x, y, boxes.Length, i => boxes[i], skip: from);
 
     /// <summary>The screen's controls in Tab's order, from the first that Tab frames round to it again.</summary>
     private static List<UIControl> Ring(string screen)

@@ -19,6 +19,7 @@ public class FrameAllocationJourney
     [InlineData("snowball")]
     [InlineData("island")]
     [InlineData("lobby")]
+    [InlineData("lobby after a result")]
     public void A_steady_frame_allocates_nothing(string place)
     {
         using var game = Game.Start();
@@ -111,6 +112,14 @@ public class FrameAllocationJourney
                 Game.SkipHomelandWalkThrough();
                 SceneManager.Instance.LoadingToMyHome();
                 game.ReachHomeland();
+                break;
+            case "lobby after a result":
+                game.ReachSeededBattle();
+                game.QuitBattle();
+                game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+                game.ReachLobby();
+                // What the battle changed goes up to the game server once, a message and its reply: then the lobby idles.
+                game.WaitUntil(() => !GameSaveMgr.modifyGameSaveWaitingSendMsg, withinSeconds: 40);
                 break;
             default:
                 game.ReachLobby();

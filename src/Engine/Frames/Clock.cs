@@ -42,6 +42,14 @@ public static class Clock
     /// <summary>Frames a second that the window aims at; 0 or less leaves it uncapped.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// The frames a second that room made ahead is made for: <see cref="TargetFrameRate"/>, and the usual 60 when it
+    /// is uncapped, which has no rate of its own.
+    /// </summary>
+    public static int PlannedFrameRate => TargetFrameRate > 0 ? TargetFrameRate : UncappedPlannedFrameRate;
+
+    private const int UncappedPlannedFrameRate = 60;
+
     public static int FrameCount { get; private set; }
 
     /// <summary>Game seconds since the last frame; inside a fixed step, that step.</summary>

@@ -98,7 +98,7 @@ public sealed partial class ParticleEmitter : Renderer
     public void Prepare()
     {
         if (LeavesBehind)
-            _wake.MakeRoom(1f / Clock.TargetFrameRate, LongestLife);
+            _wake.MakeRoom(1f / Clock.PlannedFrameRate, LongestLife);
     }
 
     /// <summary>Emits no more; the particles live out their lives.</summary>

@@ -73,7 +73,7 @@ public sealed class TrailRenderer : Renderer
     }
 
     // A copy makes the room for its way when it is made, as an emitter does, and not when it is first shown in play.
-    protected override void OnCreate() => _wake.MakeRoom(1f / Clock.TargetFrameRate, Life);
+    protected override void OnCreate() => _wake.MakeRoom(1f / Clock.PlannedFrameRate, Life);
 
     protected override void OnEnabled()
     {

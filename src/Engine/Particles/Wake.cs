@@ -40,9 +40,10 @@ internal sealed class Wake
             _points.Add(last with { Time = time - frameSeconds });
         if (_points is [.., var same] && same.Time >= time)
             _points.RemoveAt(_points.Count - 1);
-        // Room for the whole memory at this frame rate, and some, at once rather than doubling frame after frame.
-        if (frameSeconds > 0 && _points.Count == _points.Capacity)
-            _points.Capacity = Math.Max(_points.Count + 1, RoomFor(frameSeconds, memory));
+        // Room for the whole memory at this frame rate, and some, at once; and at least twice as much as before, so that
+        // the room filled on a long frame, which asks for few points, does not grow again point by point.
+        if (_points.Count == _points.Capacity)
+            _points.Capacity = Math.Max(2 * _points.Count, frameSeconds > 0 ? RoomFor(frameSeconds, memory) : 4);
         _points.Add(new Point(position, time));
 
         var forgotten = 0;

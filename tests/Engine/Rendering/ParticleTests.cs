@@ -98,9 +98,17 @@ public class ParticleTests
         }
     }
 
-    [IsolatedFact]
-    public void An_emitter_prepared_ahead_leaves_its_first_way_behind_without_allocating()
+    /// <summary>Whatever frame rate the window keeps, an uncapped one too.</summary>
+    [IsolatedTheory]
+    [InlineData(60, 1.0 / 60)]
+    [InlineData(30, 1.0 / 30)]
+    [InlineData(0, 1.0 / 60)]
+    public void An_emitter_prepared_ahead_leaves_its_first_way_behind_without_allocating(
+        int targetFrameRate,
+        double frameSeconds
+    )
     {
+        Clock.TargetFrameRate = targetFrameRate;
         var (warm, prepared) = (AddEmitter(), AddEmitter());
         foreach (var emitter in new[] { warm, prepared })
             (emitter.Rate, emitter.Life, emitter.Loops, emitter.LeavesBehind) = (10, 1, true, true);
@@ -116,12 +124,12 @@ public class ParticleTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.All(CentersAfter(0.05), center => Assert.InRange(center.X, -20, -15.4f));
 
-        static void Move(ParticleEmitter emitter, int frames)
+        void Move(ParticleEmitter emitter, int frames)
         {
             for (var frame = 0; frame < frames; frame++)
             {
                 emitter.Node.Position += new Vector3(0.05f, 0, 0);
-                Frames.Step();
+                Frames.Step(secondsEach: frameSeconds);
             }
         }
     }

@@ -7,7 +7,6 @@ public sealed class DeadFoodMgr : Component
     public const int TextureGrid = 2;
 
     private const float YRange = 0.5f;
-    private const int UncappedFrameRate = 60;
 
     // The mesh's room when the dead food's own mesh or its most on show is not known.
     private const int LeastVertexRoom = 4000;
@@ -31,7 +30,7 @@ public sealed class DeadFoodMgr : Component
     /// <summary>The dead food on show, far to near as it was listed.</summary>
     internal DeadFoodList Listed => _deadFoods;
 
-    private static int FrameRate => Clock.TargetFrameRate > 0 ? Clock.TargetFrameRate : UncappedFrameRate;
+    private static int FrameRate => Clock.PlannedFrameRate;
 
     /// <summary>Takes the material from a live copy of the template and, the first time, its mesh and its clips.</summary>
     public static void Init(WorldNode template)

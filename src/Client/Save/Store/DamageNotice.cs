@@ -317,12 +317,12 @@ public static class DamageNotice
             if (!told.Add(thing))
                 continue;
             var restored = kept.Contains(thing) ? finding.Restored : NoticeTexts.NothingKept(finding.Restored);
+            var (what, cameBack) = (ConfFact.LangFormat4DataInit(finding.What), ConfFact.LangFormat4DataInit(restored));
+            // Arabic comes in display order, the line's form too: what is read first stands at its right.
             lines.Add(
-                ConfFact.LangFormat4DataInit_Format(
-                    NoticeTexts.DamageLine,
-                    ConfFact.LangFormat4DataInit(finding.What),
-                    ConfFact.LangFormat4DataInit(restored)
-                )
+                MultiLanguageManager.Language == LangeuageType.LT_Arabic
+                    ? ConfFact.LangFormat4DataInit_Format(NoticeTexts.DamageLine, cameBack, what)
+                    : ConfFact.LangFormat4DataInit_Format(NoticeTexts.DamageLine, what, cameBack)
             );
         }
         return string.Join("\n", lines);

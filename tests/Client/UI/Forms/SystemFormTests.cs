@@ -347,6 +347,42 @@ public sealed class SystemFormTests
         forms.TakeErrors();
     }
 
+    // The ribbon holds one line: a longer title wraps, in small letters that run over the ribbon's edge.
+    [IsolatedTheory]
+    [InlineData(LangeuageType.LT_EN)]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void The_damage_notices_title_fits_its_ribbon_on_one_line(LangeuageType language)
+    {
+        using var forms = new ShippedForms(language);
+        Frames.Step();
+        DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
+        Frames.Step(2);
+
+        Frames.Run(0.4);
+        var title = Game.Find("m_Title")!.GetInTree<Label>()!;
+        // Each letter stands right of the one before it on one line; a wrapped line starts again at the left.
+        var lineStarts = Enumerable
+            .Range(1, title.Text.Length - 1)
+            .Count(index => title.GapPosition(index) < title.GapPosition(index - 1));
+        Assert.True(lineStarts == 0, $"\"{title.Text}\" takes {lineStarts + 1} lines");
+        forms.TakeErrors();
+    }
+
+    // Arabic is shown in display order, each text turned on its own: the line is laid out as the whole line would be,
+    // what was lost read first and what came back after it, not the other way round.
+    [IsolatedFact]
+    public void An_arabic_line_of_the_damage_notice_reads_what_was_lost_first()
+    {
+        using var forms = new ShippedForms(LangeuageType.LT_Arabic);
+        Frames.Step();
+        DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
+        Frames.Step(2);
+
+        Assert.Equal(LanguageMgr.ShapeArabic("تقدمك المحفوظ: استُعيد من آخر نسخة سليمة"), TextOf("m_Context"));
+        forms.TakeErrors();
+    }
+
     // A copy that was missing, or whose damage lay where this computer cannot keep it, leaves no file in the data
     // folder: its line says so only where one of its files was kept.
     [IsolatedFact]
