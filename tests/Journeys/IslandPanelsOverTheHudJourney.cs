@@ -13,6 +13,9 @@ public class IslandPanelsOverTheHudJourney
     private const int Field = 10001;
     private const int LockedZone = 3;
 
+    /// <summary>The width of the window on which a panel's least letters are measured: 1366 × 768.</summary>
+    private const int ReadingWidth = 1366;
+
     private static readonly (int Width, int Height)[] s_sizes =
     [
         (800, 600),
@@ -64,7 +67,9 @@ public class IslandPanelsOverTheHudJourney
         string[] Parts,
         bool Dims,
         Action<Game> Close,
-        bool Sheet = false
+        bool Sheet = false,
+        bool KeepsClear = false,
+        float LeastLetters = 0
     );
 
     private static Panel[] Panels() =>
@@ -121,7 +126,13 @@ public class IslandPanelsOverTheHudJourney
                 game => game.ClickForReal("Form_Home_Shop/m_btn_BuildingClose"),
                 Sheet: true
             ),
-            Centre("orders", "Form_Home_OrderCenter", game => game.ClickForReal("Form_Home_Lobby/m_btnOrderList")),
+            Centre(
+                "orders",
+                "Form_Home_OrderCenter",
+                game => game.ClickForReal("Form_Home_Lobby/m_btnOrderList"),
+                keepsClear: true,
+                leastLetters: 14
+            ),
             Centre("depot", "Form_Home_Depot", game => game.ClickForReal("Form_Home_Lobby/m_btnWarehouse")),
             Centre("gifts", "Form_Home_LoginReward", game => game.ClickForReal("Form_Home_Lobby/m_LoginReward")),
             Centre("next-level", "Form_Home_NextLvInfo", game => game.ClickForReal("Form_Home_Lobby/m_btn_HomeLvTip")),
@@ -163,11 +174,19 @@ public class IslandPanelsOverTheHudJourney
                 Dims: true,
                 game => game.ClickForReal("Form_Home_OpenFirst/m_BtnBG")
             ),
-            Centre("old-version", "Form_Home_EnterVerLow", Push(UIDefines.ID_FORM_HOME_ENTERVERLOW)),
+            // The small notices fit between the counters and the bottom row as they stand; the balloon, the level
+            // dialogs, the tasks, the gifts and the depot are taller than that room on a wide window and dim what they
+            // lie over.
+            Centre("old-version", "Form_Home_EnterVerLow", Push(UIDefines.ID_FORM_HOME_ENTERVERLOW), keepsClear: true),
             Centre("balloon", "Form_Home_AdvOrder", Push(UIDefines.ID_FORM_HOME_ADVORDER)),
             Centre("level-up", "Form_Home_LvupUnlockInfo", Push(UIDefines.ID_FORM_HOME_LVUPUNLOCKINFO)),
-            Centre("offline", "Form_HomeOfflineTips", Push(UIDefines.ID_FORM_HOMEOFFLINETIPS)),
-            Centre("terrain-tips", "Form_HomeEditTerrainTips", Push(UIDefines.ID_FORM_HOMEEDITTERRAINTIPS)),
+            Centre("offline", "Form_HomeOfflineTips", Push(UIDefines.ID_FORM_HOMEOFFLINETIPS), keepsClear: true),
+            Centre(
+                "terrain-tips",
+                "Form_HomeEditTerrainTips",
+                Push(UIDefines.ID_FORM_HOMEEDITTERRAINTIPS),
+                keepsClear: true
+            ),
             new(
                 "land-price",
                 game => Game.Unseen(() => Form_Home_ZoneUnlockTip.Show(LockedZone)),
@@ -223,7 +242,8 @@ public class IslandPanelsOverTheHudJourney
     private static void Check(Panel panel, string where, List<string> faults)
     {
         var screen = new Rect(0, 0, App.ScreenSize.X, App.ScreenSize.Y);
-        var parts = panel.Parts.Select(path => (path, Box(path))).ToArray();
+        // A dialog without a close button has only the rest.
+        var parts = panel.Parts.Where(path => Game.Find(path) is not null).Select(path => (path, Box(path))).ToArray();
         foreach (var (path, box) in parts)
         {
             if (!Boxes.Within(box, Grown(screen, 1)))
@@ -242,6 +262,10 @@ public class IslandPanelsOverTheHudJourney
                 faults.Add(
                     $"{where}: \"{label.Text}\" needs {label.PreferredWidth} x {label.PreferredHeight} of {bounds.Width} x {bounds.Height}"
                 );
+            // Its letters as drawn, on the laptop's common window, where a smaller dialog could shrink them past reading.
+            var pixels = label.FontSize * ScreenBoxes.Of(label.Node.Rect).Height / bounds.Height;
+            if (App.ScreenSize.X == ReadingWidth && pixels < panel.LeastLetters)
+                faults.Add($"{where}: \"{label.Text}\" is set at {pixels:0.#} px, under {panel.LeastLetters}");
         }
 
         var form = FormOf(Game.Find(panel.Parts[0])!);
@@ -258,14 +282,16 @@ public class IslandPanelsOverTheHudJourney
             var onTop = UIWorld.GraphicAt(box.Center)?.Node;
             var cut =
                 panel.Sheet && parts.Any(part => part.Item2.Overlaps(box) && !Boxes.Within(box, Grown(part.Item2, 1)));
-            if (panel.Dims && !cut && onTop is not null && FormOf(onTop) == form)
+            // A dialog that keeps clear of a control still dims it: a click there reaches the dialog's shade.
+            var keptClear = panel.KeepsClear && Kept(hud);
+            if (panel.Dims && !cut && !keptClear && onTop is not null && FormOf(onTop) == form)
                 continue;
             foreach (var (path, part) in parts)
             {
                 if (part.Overlaps(box))
                     faults.Add($"{where}: {path} {Show(part)} lies over {hud} {Show(box)}");
             }
-            if (node.Get<PushButton>() is not null && onTop?.IsUnder(node) != true)
+            if (node.Get<PushButton>() is not null && !keptClear && onTop?.IsUnder(node) != true)
                 faults.Add($"{where}: {hud} {Show(box)} takes no click ({onTop?.Name} does)");
         }
     }
@@ -278,17 +304,34 @@ public class IslandPanelsOverTheHudJourney
         return form;
     }
 
-    private static Panel Centre(string name, string form, Action<Game> open) =>
+    /// <summary>
+    /// A dialog in the window's middle. One that keeps clear stays off the diamond and gold counters and the bottom row
+    /// even though it dims them: lying over them, it reads as covering them by mistake.
+    /// </summary>
+    private static Panel Centre(
+        string name,
+        string form,
+        Action<Game> open,
+        bool keepsClear = false,
+        float leastLetters = 0
+    ) =>
         new(
             name,
             open,
-            [$"{form}/Body"],
+            // Its ribbon and close button stand out over the top of its panel.
+            keepsClear ? [$"{form}/Body", $"{form}/Body/Title", $"{form}/Body/m_BtnClose"] : [$"{form}/Body"],
             Dims: true,
             game =>
                 game.ClickForReal(
                     Game.Find($"{form}/m_BtnClose") is not null ? $"{form}/m_BtnClose" : $"{form}/m_BtnOk"
-                )
+                ),
+            KeepsClear: keepsClear,
+            LeastLetters: leastLetters
         );
+
+    /// <summary>The counters and the bottom row, which a dialog that keeps clear may not lie over.</summary>
+    private static bool Kept(string hud) =>
+        hud.Contains("m_DiamondSlider") || hud.Contains("m_GoldSlider") || hud.Contains("/m_BR/");
 
     private static Action<Game> Push(int id) => _ => Game.Unseen(() => UIStatic.StackFlow.Push(id, null));
 
