@@ -94,7 +94,8 @@ public class FrameAllocationJourney
         );
     }
 
-    private static void Reach(Game game, string place)
+    /// <summary>Brings the game to a place whose steady frames are counted, here and in the window's own journey.</summary>
+    internal static void Reach(Game game, string place)
     {
         switch (place)
         {
@@ -112,6 +113,10 @@ public class FrameAllocationJourney
                 Game.SkipHomelandWalkThrough();
                 SceneManager.Instance.LoadingToMyHome();
                 game.ReachHomeland();
+                break;
+            case "result":
+                game.ReachSeededBattle();
+                game.QuitBattle();
                 break;
             case "lobby after a result":
                 game.ReachSeededBattle();

@@ -29,7 +29,12 @@ public class WindowFrameAllocationJourney
     public void A_steady_window_frame_allocates_nothing(string place)
     {
         using var game = Game.StartInWindow();
-        Game.Unseen(() => Reach(game, place));
+        Game.Unseen(() =>
+        {
+            FrameAllocationJourney.Reach(game, place);
+            if (place == "battle")
+                Game.Player.SetNoDie(true);
+        });
         Game.Unseen(() => Frames.Run(UnseenWarmUpSeconds));
         for (var frame = 0; frame < DrawnWarmUpFrames; frame++)
             game.RunWindowFrame();
@@ -56,36 +61,6 @@ public class WindowFrameAllocationJourney
             allocating.Count == 0,
             $"{allocating.Count} of {CountedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
         );
-    }
-
-    private static void Reach(Game game, string place)
-    {
-        switch (place)
-        {
-            case "battle":
-                game.ReachSeededBattle();
-                Game.Player.SetNoDie(true);
-                break;
-            case "snowball":
-                // The rivals hunt one another and leave the idle player be, whose knock-out would end the steady frames.
-                foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
-                    (row.m_LookPersonRange, row.m_AttackatkPersonRange) = (0, 0);
-                game.ReachSeededBattle(eGameModeType.SnowBall);
-                break;
-            case "result":
-                game.ReachSeededBattle();
-                game.QuitBattle();
-                break;
-            case "island":
-                game.ReachLobby();
-                Game.SkipHomelandWalkThrough();
-                SceneManager.Instance.LoadingToMyHome();
-                game.ReachHomeland();
-                break;
-            default:
-                game.ReachLobby();
-                break;
-        }
     }
 
     private static bool StillSteady(string place) =>
