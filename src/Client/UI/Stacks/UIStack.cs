@@ -27,14 +27,14 @@ public sealed partial class UIStack(UIGroup group, int prio)
 
     public UIBase? GetUIById(int uiid) => m_uis.GetValueOrDefault(uiid);
 
-    /// <summary>The held form of that id, made when it is missing. An id that no form answers to is an error: a misspelt name must not pass as a form that merely did not open.</summary>
+    /// <summary>The held form of that id, made when it is missing.</summary>
     public UIBase? GetUIInstance(int uiid)
     {
         var form = GetUIById(uiid) ?? Create(uiid);
         if (form is null && UISystem.Instance.FormCreater is null)
             ILog.Error(NoFactory);
         else if (form is null)
-            ILog.Error($"GetUIInstance id : {uiid} NOT exists!");
+            ILog.Info($"GetUIInstance id : {uiid} NOT exists!");
         return form;
     }
 

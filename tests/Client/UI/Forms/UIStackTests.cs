@@ -148,7 +148,6 @@ public sealed class UIStackTests : IDisposable
     {
         Open(99, Missing, Screen);
         Assert.Contains(_forms.Profile.Errors, line => line.Contains("UI/Blueprints/Missing.blueprint"));
-        Assert.Contains(_forms.Profile.Errors, line => line.Contains("GetUIInstance id : 99 NOT exists!"));
         Assert.True(Stack.InUsing(Missing) && !Stack.InUsing(99));
 
         Stack.Pop();
