@@ -17,9 +17,7 @@ public partial class KeyboardJourney
     public void A_key_held_as_the_battle_ends_does_nothing_on_its_result_until_pressed_again(Key held, bool left)
     {
         using var game = Game.Start();
-        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
-        Frames.Run(1);
-        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
+        ReachABattleWithNoReliveLeft(game);
         if (left)
         {
             Hand.Tap(Key.Escape);
@@ -71,9 +69,7 @@ public partial class KeyboardJourney
     public void Steering_taps_as_the_result_comes_up_move_no_frame_and_open_no_tip(bool left)
     {
         using var game = Game.Start();
-        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
-        Frames.Run(1);
-        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
+        ReachABattleWithNoReliveLeft(game);
         if (left)
         {
             // Left by Escape and Enter, the steering hand going on at once.
@@ -114,11 +110,7 @@ public partial class KeyboardJourney
     public void Enter_tapped_every_1_4_seconds_over_the_result_leaves_it()
     {
         using var game = Game.Start();
-        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
-        Frames.Run(1);
-        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
-        Game.Player.DeathRoutine(returnFood: true);
-        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        FallToTheResult(game);
         for (var tap = 0; Game.Find("Form_BattleEnd_Common/m_A_btnReturn") is not null; tap++)
         {
             Assert.True(tap < 8, "Enter tapped every 1.4 s never left the result.");
@@ -135,11 +127,7 @@ public partial class KeyboardJourney
     public void Arrows_tapped_on_at_the_same_pace_after_the_result_frame_a_tile_before_long()
     {
         using var game = Game.Start();
-        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
-        Frames.Run(1);
-        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
-        Game.Player.DeathRoutine(returnFood: true);
-        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        FallToTheResult(game);
         for (var tap = 0; !Game.IsInLobby; tap++)
         {
             Assert.True(tap < 8, "Enter tapped every 1.4 s never left the result.");
@@ -225,11 +213,7 @@ public partial class KeyboardJourney
     public void A_click_on_Continue_ends_the_taps_kept_up_from_the_battle()
     {
         using var game = Game.Start();
-        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
-        Frames.Run(1);
-        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
-        Game.Player.DeathRoutine(returnFood: true);
-        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        FallToTheResult(game);
         for (var tap = 0; tap < 3; tap++)
         {
             Hand.Tap(Key.Space);
@@ -275,5 +259,21 @@ public partial class KeyboardJourney
             else
                 Hand.WithinOneFrame(new InputEvent(InputEventKind.KeyDown, Key: key));
         }
+    }
+
+    /// <summary>A time-limit battle under way whose player has no relive left, so that a knock-out ends it.</summary>
+    private static void ReachABattleWithNoReliveLeft(Game game)
+    {
+        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
+        Frames.Run(1);
+        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
+    }
+
+    /// <summary>That battle ended by the player's knock-out, its result up.</summary>
+    private static void FallToTheResult(Game game)
+    {
+        ReachABattleWithNoReliveLeft(game);
+        Game.Player.DeathRoutine(returnFood: true);
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
     }
 }

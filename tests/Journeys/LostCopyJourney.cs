@@ -507,19 +507,7 @@ public class LostCopyJourney
     private static void BuyBlocksSinceAnUpload(string data, string unsent)
     {
         using var game = Game.Start(data).ReachLobby();
-        game.WaitUntil(() => !App.IsStarting);
-        Frames.Run(1);
-        var uploads = Uploads(game);
-        SystemData.GainGold(BlocksBought * BlockPrice);
-        game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
-        var saves = Path.Combine(
-            data,
-            string.Format(Account, GameServerConfig.Instance.m_loginServerInfo.m_iAccountId)
-        );
-        game.WaitUntil(() => CloudGold(saves) == SystemData.m_Gold, what: "the server keeps the upload");
-        Directory.CreateDirectory(Path.Combine(unsent, saves[(data.Length + 1)..]));
-        foreach (var save in Directory.GetFiles(saves, "save.bin*"))
-            File.Copy(save, Path.Combine(unsent, Path.GetRelativePath(data, save)));
+        EarnUploadAndKeepTheSave(game, data, unsent, BlocksBought * BlockPrice);
         SurvivalJourney.VisitTheIsland(game);
         var gold = SystemData.m_Gold;
         for (var bought = 0; bought < BlocksBought; bought++)
@@ -876,25 +864,13 @@ public class LostCopyJourney
     private static void PlayOnAndUpload(string data, string facts, string unsent)
     {
         using var game = Game.Start(data).ReachLobby();
-        game.WaitUntil(() => !App.IsStarting);
-        Frames.Run(1);
-        var uploads = Uploads(game);
-        SystemData.GainGold(EarnedLater);
-        game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
-        var saves = Path.Combine(
-            data,
-            string.Format(Account, GameServerConfig.Instance.m_loginServerInfo.m_iAccountId)
-        );
-        game.WaitUntil(() => CloudGold(saves) == SystemData.m_Gold, what: "the server keeps the upload");
-        Directory.CreateDirectory(Path.Combine(unsent, saves[(data.Length + 1)..]));
-        foreach (var save in Directory.GetFiles(saves, "save.bin*"))
-            File.Copy(save, Path.Combine(unsent, Path.GetRelativePath(data, save)));
+        EarnUploadAndKeepTheSave(game, data, unsent, EarnedLater);
         SurvivalJourney.VisitTheIsland(game);
         // A bought island holds more than a new player's, so that one started afresh is told from one brought back.
         CrashPointJourney.BuyBench(game);
         HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
         // The cloud copy takes the bench's price too, as it would after a while of play.
-        uploads = Uploads(game);
+        var uploads = Uploads(game);
         game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
         var account = GameServerConfig.Instance.m_loginServerInfo.m_iAccountId;
         File.WriteAllText(facts, $"{account} {SystemData.m_Gold} {SurvivalJourney.BuildingsOf(data, account)}");
@@ -915,4 +891,25 @@ public class LostCopyJourney
 
     private static int FromEnvironment(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var value) && value >= 0 ? value : fallback;
+
+    /// <summary>
+    /// Once the start has settled, earns <paramref name="gold"/>, waits until the server keeps the upload that takes
+    /// it, and copies the save files as they stand into <paramref name="unsent"/>.
+    /// </summary>
+    private static void EarnUploadAndKeepTheSave(Game game, string data, string unsent, int gold)
+    {
+        game.WaitUntil(() => !App.IsStarting);
+        Frames.Run(1);
+        var uploads = Uploads(game);
+        SystemData.GainGold(gold);
+        game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
+        var saves = Path.Combine(
+            data,
+            string.Format(Account, GameServerConfig.Instance.m_loginServerInfo.m_iAccountId)
+        );
+        game.WaitUntil(() => CloudGold(saves) == SystemData.m_Gold, what: "the server keeps the upload");
+        Directory.CreateDirectory(Path.Combine(unsent, saves[(data.Length + 1)..]));
+        foreach (var save in Directory.GetFiles(saves, "save.bin*"))
+            File.Copy(save, Path.Combine(unsent, Path.GetRelativePath(data, save)));
+    }
 }
