@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using SnakeArena.ContentBuild;
 
@@ -82,6 +83,54 @@ public sealed partial class NamesInTablesTests
         Assert.True(missing.Count == 0, string.Join("\n", missing));
         forms.TakeErrors();
     }
+
+    /// <summary>
+    /// Lists written in one text cell name rows of other tables, which the build's references do not follow: a tutorial
+    /// step's hidden controls, its food and its rivals, and the kinds of a snowball map's tiles (0 is a hole).
+    /// </summary>
+    [IsolatedFact]
+    public void Every_row_that_a_list_in_a_cell_names_is_in_its_table()
+    {
+        using var forms = new ShippedForms();
+        List<(string From, string Table, int Id, bool Exists)> named = [];
+        foreach (var step in CData_GuideConfig.GetInstance().GetAll().Values)
+        {
+            var from = $"GuideConfig {step.m_ID}";
+            foreach (var id in Numbers(step.m_HideUI, ';', 0))
+                named.Add((from, "UINodeConifg", id, !CData_UINodeConifg.GetInstance().GetValue_ByID(id).GetError()));
+            foreach (var id in Numbers(step.m_EventFood, ';', 0))
+                named.Add((from, "Item", id, !CData_Item.GetInstance().GetValue_ByItemID(id).GetError()));
+            foreach (var id in Numbers(step.m_EventAI, ';', 0))
+                named.Add((from, "AI_Monster", id, !CData_AI_Monster.GetInstance().GetValue_ByID(id).GetError()));
+        }
+        foreach (var map in CData_SnowMapConfig.GetInstance().GetAll().Values)
+        foreach (var kind in map.m_LandList.Split('|').SelectMany(row => Numbers(row, ';', 1)).Where(kind => kind != 0))
+            named.Add(
+                (
+                    $"SnowMapConfig {map.m_ID}",
+                    "SnowLandConfig",
+                    kind,
+                    !CData_SnowLandConfig.GetInstance().GetValue_ByID(kind).GetError()
+                )
+            );
+        Assert.Contains(named, row => row.Table == "UINodeConifg");
+        Assert.Contains(named, row => row.Table == "Item");
+        Assert.Contains(named, row => row.Table == "AI_Monster");
+        Assert.Contains(named, row => row.Table == "SnowLandConfig");
+
+        var missing = named.Where(row => !row.Exists).Select(row => $"{row.From}: no {row.Table} row {row.Id}");
+
+        Assert.True(!missing.Any(), string.Join("\n", missing.Distinct()));
+        forms.TakeErrors();
+    }
+
+    /// <summary>The number at a place of each entry of a list, as "1001,5;1002,5" gives 1001 and 1002 at place 0.</summary>
+    private static IEnumerable<int> Numbers(string list, char between, int place) =>
+        list.Replace("\"", "", StringComparison.Ordinal)
+            .Split(between, StringSplitOptions.RemoveEmptyEntries)
+            .Select(entry => entry.Split(','))
+            .Where(numbers => numbers.Length > place)
+            .Select(numbers => int.Parse(numbers[place].Trim(), CultureInfo.InvariantCulture));
 
     private static string[] Steps(string path) => path.Length == 0 ? [] : path.Split('/');
 
