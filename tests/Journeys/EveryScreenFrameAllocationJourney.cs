@@ -253,17 +253,7 @@ public class EveryScreenFrameAllocationJourney
             game =>
             {
                 game.ReachLobby();
-                game.WaitForTutorialStep(1001);
-                Frames.Run(0.5);
-                Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
-                game.WaitForBattle();
-                Game.Player.SetNoDie(true);
-                for (var done = 2001; done < step; done++)
-                {
-                    game.WaitForTutorialStep(done);
-                    EventCenter.Broadcast(EGameEvent.eGuideTrigger, done / 1000, done % 1000);
-                }
-                game.WaitForTutorialStep(step);
+                game.PlayTutorialStepsAtOnce(upTo: step);
             },
             () => Game.ShownTutorialStep == step,
             Tutorial: true
