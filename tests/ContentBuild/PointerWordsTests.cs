@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SnakeArena.ContentBuild;
 
 namespace SnakeArena.Tests;
 
@@ -6,13 +7,15 @@ namespace SnakeArena.Tests;
 /// Every screen can be played by keys alone, so words that ask for a click, a drag or a tap also name the key that does
 /// the same, in every language shipped.
 /// </summary>
-public partial class PointerWordsTests
+public sealed partial class PointerWordsTests : IDisposable
 {
+    private readonly TempFolder _cache = new();
+
     /// <summary>Lines that ask for the pointer and need not name a key, with the reason.</summary>
     private static readonly Dictionary<string, string> s_pointerOnly = new()
     {
         // The first battle's hint: the keys' own words stand beside it on the same plate.
-        ["Battle_HintDrag"] = "beside Battle_HintKeys",
+        ["UILanguage_mKeyValue_Battle_HintDrag"] = "beside Battle_HintKeys",
     };
 
     /// <summary>How each language names a key: Enter, Space, Tab, Escape, an arrow, or a key itself.</summary>
@@ -23,6 +26,8 @@ public partial class PointerWordsTests
         ["arabic"] = new("(الإدخال|المسافة|الأسهم|السهم|مفتاح)"),
     };
 
+    public void Dispose() => _cache.Dispose();
+
     [Fact]
     public void Words_that_ask_for_a_click_a_drag_or_a_tap_name_a_key_too_in_every_language()
     {
@@ -31,7 +36,7 @@ public partial class PointerWordsTests
             .Where(line => PointerWords().IsMatch(line.Value) && !s_pointerOnly.ContainsKey(line.Key))
             .Select(line => line.Key)
             .ToList();
-        Assert.Contains("Profile_NameHint", asking);
+        Assert.Contains("UILanguage_mKeyValue_Profile_NameHint", asking);
 
         var faults = new List<string>();
         foreach (var (language, keyWords) in s_keyWords)
@@ -46,21 +51,12 @@ public partial class PointerWordsTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    private static Dictionary<string, string> Lines(string language)
-    {
-        var lines = new Dictionary<string, string>();
-        var folder = Path.Combine(ContentFixture.RepositoryRoot, "content", "texts", language);
-        foreach (var file in Directory.GetFiles(folder, "*.txt"))
-        {
-            foreach (var line in File.ReadLines(file))
-            {
-                var equals = line.IndexOf(" = ", StringComparison.Ordinal);
-                if (equals > 0 && !line.StartsWith('#') && !line.StartsWith('['))
-                    lines[line[..equals].Trim()] = line[(equals + 3)..];
-            }
-        }
-        return lines;
-    }
+    private Dictionary<string, string> Lines(string language) =>
+        new BuildContext(Path.Combine(ContentFixture.RepositoryRoot, "content"), new BuildCache(_cache.Path))
+            .Files("texts", "*.txt")
+            .Where(file => file.RelativePath.Split('/')[1] == language)
+            .SelectMany(TextFile.Read)
+            .ToDictionary(line => line.Key, line => line.Text);
 
     [GeneratedRegex(@"\b(click|drag|tap|swipe)\b", RegexOptions.IgnoreCase)]
     private static partial Regex PointerWords();
