@@ -623,12 +623,17 @@ public class SurvivalJourney
             WindowPlacement.Read(data);
             using var game = Game.Start(data);
             // The upgrade path clears the downloads and restarts the program: the caller starts it again, as it would.
-            game.WaitUntil(() => Game.IsInLobby || App.IsRestartRequested, withinSeconds: 90);
+            game.WaitUntil(() => Game.IsInLobby || App.IsRestartRequested || IsOfflineOffered(), withinSeconds: 90);
             if (App.IsRestartRequested)
             {
                 // The path's own line, which the program writes as an error; any other error is the walk's to see.
                 Assert.All(game.TakeErrors(), error => Assert.Contains("]-CleanupRes ", error));
                 File.WriteAllText(restartedMark, "");
+                return;
+            }
+            if (IsOfflineOffered())
+            {
+                PlayOffline(game, outcome, gold);
                 return;
             }
             Frames.Run(1);
@@ -687,6 +692,46 @@ public class SurvivalJourney
                 Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
             File.WriteAllText(outcome, "refused: " + refusal.Message);
         }
+    }
+
+    /// <summary>Whether the start could not log in and asks the player to play offline or try again.</summary>
+    private static bool IsOfflineOffered() =>
+        !Game.IsInLobby
+        && Game.Find("Form_SystemTips/m_Title") is not null
+        && Game.Find("Form_SystemTips/m_Title")!.GetInTree<Label>()?.Text
+            == ConfFact.LangFormat4DataInit("login_failed_title");
+
+    /// <summary>
+    /// Takes the offer to play offline and notes what came of it. Only an address document that names another server,
+    /// which the game's own servers then do not answer for, may leave the login without a server; and the words name
+    /// the server tried and the file its address is read from, which is tried again at every start until it is mended.
+    /// </summary>
+    private static void PlayOffline(Game game, string outcome, int gold)
+    {
+        var offer = game.TextOf("Form_SystemTips/m_Context");
+        var (address, document) = (GameServerConfig.Instance.LoginAddress, GameServerConfig.AddressDocumentPath);
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntil(() => Game.IsInLobby && !App.IsStarting);
+        Frames.Run(1);
+        var told = DamageNotice.Reported;
+        var errors = game.TakeErrors();
+        File.WriteAllText(
+            outcome,
+            $"offline, offered [{offer.ReplaceLineEndings(" ")}], gold {SystemData.m_Gold}, told "
+                + $"[{string.Join("; ", told.Select(finding => $"{finding.What} {finding.Restored}"))}], "
+                + $"{errors.Length} errors {string.Join(" | ", errors.Take(2))}"
+        );
+        string[] faults =
+        [
+            .. game.Host.Servers is null ? [] : (string[])["the login failed beside the game's own servers"],
+            .. offer.Contains(address, StringComparison.Ordinal) && offer.Contains(document, StringComparison.Ordinal)
+                ? []
+                : (string[])[$"the offer does not name {address} and {document}"],
+            .. SystemData.m_Gold == gold || told.Count > 0
+                ? []
+                : (string[])[$"gold {gold} became {SystemData.m_Gold}, untold"],
+        ];
+        File.AppendAllText(outcome, faults.Length == 0 ? "" : "\nFAULT " + string.Join(", ", faults));
     }
 
     private const string VersionFolder = "plover2024/assets/version/";
