@@ -650,6 +650,7 @@ public class LostCopyJourney
         ("damage_what_save damage_restored_previous", "the purse whole", back => back.IsPurseWhole),
         ("damage_what_save damage_restored_none", "the same account", back => back.IsSameAccount),
         ("damage_what_island damage_restored_server", "the island whole", back => back.IsIslandWhole),
+        ("damage_what_island damage_restored_server_bag", "the island whole", back => back.IsIslandWhole),
         ("damage_what_island damage_restored_local", "the island whole", back => back.IsIslandWhole),
         ("damage_what_island damage_restored_previous", "the island whole", back => back.IsIslandWhole),
         (

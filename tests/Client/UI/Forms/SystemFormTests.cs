@@ -488,6 +488,12 @@ public sealed class SystemFormTests
                 "1home_savedData.bytes.damaged-1",
                 "Your island: brought back from the game server's copy"
             ),
+            (
+                "island",
+                "server_bag",
+                "",
+                "Your island: brought back from the game server's copy; a building bought as the game closed waits under the chest tab of Build, to be put down again"
+            ),
             ("island", "local", "", "Your island: brought back from this computer's copy"),
             ("island", "previous", "homeland.bin.damaged-1", "Your island: brought back from the last good copy"),
             ("island", "older", "", "Your island: brought back from an older copy; your last changes may be missing"),
