@@ -664,10 +664,7 @@ public class SurvivalJourney
                 .. isSameAccount != IsToldLost("damage_what_account") ? []
                 : isSameAccount ? (string[])["the same account, told lost"]
                 : (string[])["a new account, untold"],
-                .. goldNow == gold
-                || told.Any(finding =>
-                    finding.Restored is "damage_restored_none" or "damage_restored_older" or NewAccount
-                )
+                .. goldNow == gold || told.Any(IsGoldToldLost)
                     ? []
                     : (string[])[$"gold {gold} became {goldNow}, untold"],
                 .. buildingsNow == buildings || IsTold("damage_what_island") || IsToldLost("damage_what_account")
@@ -727,7 +724,7 @@ public class SurvivalJourney
             .. offer.Contains(address, StringComparison.Ordinal) && offer.Contains(document, StringComparison.Ordinal)
                 ? []
                 : (string[])[$"the offer does not name {address} and {document}"],
-            .. SystemData.m_Gold == gold || told.Count > 0
+            .. SystemData.m_Gold == gold || told.Any(IsGoldToldLost)
                 ? []
                 : (string[])[$"gold {gold} became {SystemData.m_Gold}, untold"],
         ];
@@ -757,6 +754,10 @@ public class SurvivalJourney
             "restarted itself, then " + File.ReadAllText(outcome) + (isUpgrade ? "" : "\nFAULT restarted itself")
         );
     }
+
+    /// <summary>Whether the finding tells that the purse may not have come back as it was.</summary>
+    private static bool IsGoldToldLost(DamageNotice.Finding finding) =>
+        finding.Restored is "damage_restored_none" or "damage_restored_older" or NewAccount;
 
     /// <summary>A new account starts afresh in all it holds: the purse and the island with it.</summary>
     private const string NewAccount = "damage_restored_new_account";
