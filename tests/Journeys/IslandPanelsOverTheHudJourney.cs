@@ -133,10 +133,34 @@ public class IslandPanelsOverTheHudJourney
                 keepsClear: true,
                 leastLetters: 14
             ),
-            Centre("depot", "Form_Home_Depot", game => game.ClickForReal("Form_Home_Lobby/m_btnWarehouse")),
-            Centre("gifts", "Form_Home_LoginReward", game => game.ClickForReal("Form_Home_Lobby/m_LoginReward")),
-            Centre("next-level", "Form_Home_NextLvInfo", game => game.ClickForReal("Form_Home_Lobby/m_btn_HomeLvTip")),
-            Centre("tasks", "Form_HomeTask", game => game.ClickForReal("Form_Home_Lobby/m_Btn_HomeTask_ani")),
+            Centre(
+                "depot",
+                "Form_Home_Depot",
+                game => game.ClickForReal("Form_Home_Lobby/m_btnWarehouse"),
+                keepsClear: true,
+                leastLetters: 14
+            ),
+            Centre(
+                "gifts",
+                "Form_Home_LoginReward",
+                game => game.ClickForReal("Form_Home_Lobby/m_LoginReward"),
+                keepsClear: true,
+                leastLetters: 14
+            ),
+            Centre(
+                "next-level",
+                "Form_Home_NextLvInfo",
+                game => game.ClickForReal("Form_Home_Lobby/m_btn_HomeLvTip"),
+                keepsClear: true,
+                leastLetters: 14
+            ),
+            Centre(
+                "tasks",
+                "Form_HomeTask",
+                game => game.ClickForReal("Form_Home_Lobby/m_Btn_HomeTask_ani"),
+                keepsClear: true,
+                leastLetters: 14
+            ),
             new(
                 "depot-upgrade",
                 game =>
@@ -174,12 +198,21 @@ public class IslandPanelsOverTheHudJourney
                 Dims: true,
                 game => game.ClickForReal("Form_Home_OpenFirst/m_BtnBG")
             ),
-            // The small notices fit between the counters and the bottom row as they stand; the balloon, the level
-            // dialogs, the tasks, the gifts and the depot are taller than that room on a wide window and dim what they
-            // lie over.
             Centre("old-version", "Form_Home_EnterVerLow", Push(UIDefines.ID_FORM_HOME_ENTERVERLOW), keepsClear: true),
-            Centre("balloon", "Form_Home_AdvOrder", Push(UIDefines.ID_FORM_HOME_ADVORDER)),
-            Centre("level-up", "Form_Home_LvupUnlockInfo", Push(UIDefines.ID_FORM_HOME_LVUPUNLOCKINFO)),
+            Centre(
+                "balloon",
+                "Form_Home_AdvOrder",
+                Push(UIDefines.ID_FORM_HOME_ADVORDER),
+                keepsClear: true,
+                leastLetters: 14
+            ),
+            Centre(
+                "level-up",
+                "Form_Home_LvupUnlockInfo",
+                Push(UIDefines.ID_FORM_HOME_LVUPUNLOCKINFO),
+                keepsClear: true,
+                leastLetters: 14
+            ),
             Centre("offline", "Form_HomeOfflineTips", Push(UIDefines.ID_FORM_HOMEOFFLINETIPS), keepsClear: true),
             Centre(
                 "terrain-tips",
