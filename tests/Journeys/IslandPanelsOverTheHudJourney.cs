@@ -69,7 +69,8 @@ public class IslandPanelsOverTheHudJourney
         Action<Game> Close,
         bool Sheet = false,
         bool KeepsClear = false,
-        float LeastLetters = 0
+        float LeastLetters = 0,
+        Action<string, List<string>>? Also = null
     );
 
     private static Panel[] Panels() =>
@@ -131,7 +132,8 @@ public class IslandPanelsOverTheHudJourney
                 "Form_Home_OrderCenter",
                 game => game.ClickForReal("Form_Home_Lobby/m_btnOrderList"),
                 keepsClear: true,
-                leastLetters: 14
+                leastLetters: 14,
+                also: TheGoodsStandInTheMiddleOfTheirRoom
             ),
             Centre(
                 "depot",
@@ -262,6 +264,7 @@ public class IslandPanelsOverTheHudJourney
                 Game.Unseen(() => Frames.Run(1.2));
                 game.Photograph($"island-panel-{panel.Name}-{width}x{height}");
                 Check(panel, $"{panel.Name} at {width}x{height}", faults);
+                panel.Also?.Invoke($"{panel.Name} at {width}x{height}", faults);
             }
             game.Resize(1366, 768);
             panel.Close(game);
@@ -346,7 +349,8 @@ public class IslandPanelsOverTheHudJourney
         string form,
         Action<Game> open,
         bool keepsClear = false,
-        float leastLetters = 0
+        float leastLetters = 0,
+        Action<string, List<string>>? also = null
     ) =>
         new(
             name,
@@ -359,8 +363,35 @@ public class IslandPanelsOverTheHudJourney
                     Game.Find($"{form}/m_BtnClose") is not null ? $"{form}/m_BtnClose" : $"{form}/m_BtnOk"
                 ),
             KeepsClear: keepsClear,
-            LeastLetters: leastLetters
+            LeastLetters: leastLetters,
+            Also: also
         );
+
+    /// <summary>
+    /// The goods the chosen order needs stand in the middle of the room between the top of its detail and what it
+    /// pays, however few they are: the first order on the board needs one.
+    /// </summary>
+    private static void TheGoodsStandInTheMiddleOfTheirRoom(string where, List<string> faults)
+    {
+        var (count, top, bottom) = (0, float.MinValue, float.MaxValue);
+        foreach (var row in Game.Find("Form_Home_OrderCenter/m_NeedList")!.Children)
+        {
+            if (!row.IsActiveInWorld)
+                continue;
+            var box = ScreenBoxes.Of(row.Rect);
+            (count, top, bottom) = (count + 1, MathF.Max(top, box.Top), MathF.Min(bottom, box.Y));
+        }
+        if (count == 0)
+        {
+            faults.Add($"{where}: the chosen order names no goods");
+            return;
+        }
+        var room = Box("Form_Home_OrderCenter/m_OrderDetail");
+        var pays = Box("Form_Home_OrderCenter/m_OrderDetail/Rewards");
+        var (above, below) = (room.Top - top, bottom - pays.Top);
+        if (MathF.Abs(above - below) > room.Height / 40)
+            faults.Add($"{where}: {count} goods leave {above:0} px above them and {below:0} px below");
+    }
 
     /// <summary>The counters and the bottom row, which a dialog that keeps clear may not lie over.</summary>
     private static bool Kept(string hud) =>
