@@ -13,6 +13,9 @@ public class IslandPanelsOverTheHudJourney
     private const int Field = 10001;
     private const int LockedZone = 3;
 
+    /// <summary>The width of a dialog's frame, in its own units, that nothing inside it may lie on.</summary>
+    private const float FrameRim = 16;
+
     /// <summary>The width of the window on which a panel's least letters are measured: 1366 × 768.</summary>
     private const int ReadingWidth = 1366;
 
@@ -304,6 +307,9 @@ public class IslandPanelsOverTheHudJourney
                 faults.Add($"{where}: \"{label.Text}\" is set at {pixels:0.#} px, under {panel.LeastLetters}");
         }
 
+        if (panel.KeepsClear)
+            KeepWithinTheRim(panel.Parts[0], where, faults);
+
         var form = FormOf(Game.Find(panel.Parts[0])!);
         var shown = s_hud.Select(path => (Path: path, Node: Game.Find(path))).ToList();
         foreach (var task in Game.Find("Form_Home_Lobby/m_LeftButtonNode")!.Children)
@@ -330,6 +336,33 @@ public class IslandPanelsOverTheHudJourney
             if (node.Get<PushButton>() is not null && !keptClear && onTop?.IsUnder(node) != true)
                 faults.Add($"{where}: {hud} {Show(box)} takes no click ({onTop?.Name} does)");
         }
+    }
+
+    /// <summary>
+    /// What a dialog holds stands inside its frame's rim, clear of the rim itself; its ribbon and close button stand
+    /// out over it.
+    /// </summary>
+    private static void KeepWithinTheRim(string path, string where, List<string> faults)
+    {
+        var body = Game.Find(path)!;
+        var frame = Box(path);
+        var rim = FrameRim * frame.Width / body.Rect.Bounds.Width;
+        var inside = Grown(frame, 1 - rim);
+        var (title, close) = (body.Find("Title"), body.Find("m_BtnClose"));
+        var graphics = new List<UIGraphic>();
+        body.GetAllInTree(includeInactive: false, graphics);
+        foreach (var graphic in graphics)
+        {
+            var node = graphic.Node;
+            // The rays that turn behind a present fade out well inside their picture's square.
+            if (node == body || node.Name == "Rays" || graphic.Alpha <= 0.02f || IsIn(node, title) || IsIn(node, close))
+                continue;
+            var box = InkBox(node);
+            if (!Boxes.Within(box, inside))
+                faults.Add($"{where}: {node.Name} {Show(box)} runs onto the rim of {path} {Show(frame)}");
+        }
+
+        static bool IsIn(WorldNode node, WorldNode? part) => part is not null && node.IsUnder(part);
     }
 
     private static WorldNode FormOf(WorldNode node)
