@@ -13,6 +13,11 @@ public class IslandPanelsOverTheHudJourney
     private const int Field = 10001;
     private const int LockedZone = 3;
 
+    private const uint Wheat = 3101;
+
+    /// <summary>More cells of goods than the depot shows at once.</summary>
+    private const int DepotCells = 14;
+
     /// <summary>The width of a dialog's frame, in its own units, that nothing inside it may lie on.</summary>
     private const float FrameRim = 16;
 
@@ -144,6 +149,18 @@ public class IslandPanelsOverTheHudJourney
                 game => game.ClickForReal("Form_Home_Lobby/m_btnWarehouse"),
                 keepsClear: true,
                 leastLetters: 14
+            ),
+            Centre(
+                "depot-full",
+                "Form_Home_Depot",
+                game =>
+                {
+                    FillTheDepot(Wheat, DepotCells * WarehouseManager.BagCellMaxNumber);
+                    game.ClickForReal("Form_Home_Lobby/m_btnWarehouse");
+                },
+                keepsClear: true,
+                leastLetters: 14,
+                also: TheDepotScrollsWhatItCannotShow
             ),
             Centre(
                 "gifts",
@@ -338,6 +355,31 @@ public class IslandPanelsOverTheHudJourney
         }
     }
 
+    private static void FillTheDepot(uint good, int count) =>
+        Game.Unseen(() =>
+        {
+            WarehouseManager.Instance.SetItemCount(good, (uint)count);
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, good);
+        });
+
+    /// <summary>A depot fuller than its grid shows scrolls the rest inside the grid, rather than laying it over the sale.</summary>
+    private static void TheDepotScrollsWhatItCannotShow(string where, List<string> faults)
+    {
+        var grid = Game.Find("Form_Home_Depot/m_ProductGrid")!;
+        var cells = 0;
+        foreach (var cell in grid.Children)
+            cells += cell.IsActiveInWorld ? 1 : 0;
+        if (Game.Find("Form_Home_Depot/Grid/List")?.Get<ScrollArea>() is not { } list)
+        {
+            faults.Add($"{where}: {cells} cells of goods in a grid that does not scroll");
+            return;
+        }
+        if (cells < DepotCells || grid.Rect.Bounds.Height <= list.View.Bounds.Height)
+            faults.Add(
+                $"{where}: {cells} cells of goods, {grid.Rect.Bounds.Height:0} tall in {list.View.Bounds.Height:0}"
+            );
+    }
+
     /// <summary>
     /// What a dialog holds stands inside its frame's rim, clear of the rim itself; its ribbon and close button stand
     /// out over it.
@@ -357,12 +399,25 @@ public class IslandPanelsOverTheHudJourney
             // The rays that turn behind a present fade out well inside their picture's square.
             if (node == body || node.Name == "Rays" || graphic.Alpha <= 0.02f || IsIn(node, title) || IsIn(node, close))
                 continue;
+            // A list's own window shows only what lies within it, and stands within the rim itself.
+            if (InAScrollList(node, body))
+                continue;
             var box = InkBox(node);
             if (!Boxes.Within(box, inside))
                 faults.Add($"{where}: {node.Name} {Show(box)} runs onto the rim of {path} {Show(frame)}");
         }
 
         static bool IsIn(WorldNode node, WorldNode? part) => part is not null && node.IsUnder(part);
+
+        static bool InAScrollList(WorldNode node, WorldNode body)
+        {
+            for (var parent = node.Parent; parent is not null && parent != body; parent = parent.Parent)
+            {
+                if (parent.Get<RectClip>() is not null)
+                    return true;
+            }
+            return false;
+        }
     }
 
     private static WorldNode FormOf(WorldNode node)
