@@ -273,7 +273,8 @@ public static class KeyFocus
 
     /// <summary>
     /// Numbers the rows of the listed places, sorted from the top down: a row is led by its highest box, and those
-    /// whose middles lie within its height stand in it. Inner rows start again in each list.
+    /// whose middles lie within its height and whose tops lie above its middle stand in it, so that beside a tall list
+    /// a button low down comes after the ones above it. Inner rows start again in each list.
     /// </summary>
     private static void NumberRows(bool outer)
     {
@@ -286,7 +287,7 @@ public static class KeyFocus
                 (row, leader, list) = (0, box, place.List);
             else if (i == 0)
                 leader = box;
-            else if (box.Center.Y < leader.Min.Y || box.Center.Y > leader.Max.Y)
+            else if (box.Center.Y < leader.Min.Y || box.Center.Y > leader.Max.Y || box.Max.Y < leader.Center.Y)
                 (row, leader) = (row + 1, box);
             s_ring[i] = outer ? place with { OuterRow = row } : place with { InnerRow = row };
         }
