@@ -80,6 +80,12 @@ function Home.fillRewards(list, rewards)
     end)
 end
 
+--- The row of a task's step, and its line: what it asks and how far it has come.
+function Home.taskStep(taskId, step)
+    local row = Game.CData_HomeTaskStep.GetInstance():GetValue_ByHomeTaskIDAndHomeTaskStep(taskId, step.stepId)
+    return row, row.m_mTaskDesc .. "  " .. step:ProgressText(taskId)
+end
+
 function Home.now()
     return Game.GameTimeManager.GetServerTimeN()
 end
