@@ -59,7 +59,7 @@ public sealed class SnowballBattleTests
         Game.SnowPlayer.snowBody!.OnDead();
         game.WaitFor("Form_CountSelf");
         Assert.Equal(
-            ("50", "5", false, true, "You grew to a weight of 20kg"),
+            ("50", "5", false, true, "Your weight: 20kg"),
             (
                 game.TextOf("m_textGoldRelieve"),
                 game.TextOf("m_CountDownSlider/m_title"),
@@ -77,9 +77,15 @@ public sealed class SnowballBattleTests
 
         Frames.Run(1.7);
         SystemData.GainGold(150 - SystemData.m_Gold);
+        // A knock-out makes the snake heavier than it started: only then does the line say it grew.
+        Fight.mainPlayerBodyObject!.fightData.AddKillScore(1);
         Game.SnowPlayer.snowBody!.OnDead();
         game.WaitFor("Form_CountSelf");
-        Assert.Equal(("100", false), (game.TextOf("m_textGoldRelieve"), Shows("m_btnAdRelieve")));
+        Assert.True(CurrentBattle.SnowWeight > 20);
+        Assert.Equal(
+            ("100", false, $"You grew to a weight of {CurrentBattle.SnowWeight}kg"),
+            (game.TextOf("m_textGoldRelieve"), Shows("m_btnAdRelieve"), game.TextOf("Form_CountSelf/m_textSnakeLength"))
+        );
         // The advert press's guard against a double press (0.2 s) still runs out when the next offer opens.
         Frames.Run(0.3);
         game.Click("m_BtnGoldRelieve");
