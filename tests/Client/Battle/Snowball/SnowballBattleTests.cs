@@ -762,6 +762,66 @@ public sealed class SnowballBattleTests
         }
     }
 
+    [IsolatedFact]
+    public void Rivals_crowded_together_keep_their_name_tags_apart_with_the_nearest_over_its_own_head()
+    {
+        using var game = CalmRivals(Game.Start());
+        game.ReachSnowball();
+        Battle.bGamePause = true;
+        var form = Game.Find("Form_HeadInfo")!;
+        var middle = new Vector2(App.ScreenWidth, App.ScreenHeight) / 2;
+        var crowd = Rivals.Take(4).ToArray();
+        // Heads a few pixels apart, each a little lower than the last: their tags would lie over one another.
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            var head = crowd[i].m_SnakeHead.GetPosition();
+            var ray = Camera.Main!.ScreenToRay(middle + new Vector2(12 * i, 5 * i));
+            crowd[i].m_SnakeHead.SetPosition(ray.Origin + ray.Direction * ((head.Y - ray.Origin.Y) / ray.Direction.Y));
+        }
+        Frames.Step(3);
+
+        var tags = crowd.Select(rival => TagOf(form, rival)).ToArray();
+        var boxes = tags.Select(tag => BoxOf(form, tag)).ToArray();
+        for (var a = 0; a < boxes.Length; a++)
+        for (var b = a + 1; b < boxes.Length; b++)
+            Assert.False(boxes[a].Overlaps(boxes[b]), $"The tags of rivals {a} and {b} overlap: {boxes[a]} {boxes[b]}");
+        var eye = Camera.Main!.Node.Position;
+        var nearest = Enumerable
+            .Range(0, crowd.Length)
+            .MinBy(i => Vector3.DistanceSquared(eye, crowd[i].m_SnakeHead.GetPosition()));
+        Assert.True(
+            Vector2.Distance(
+                tags[nearest].Rect.ToScreen(),
+                Camera.Main.WorldToScreen(crowd[nearest].m_SnakeHead.GetPosition()).XY
+            ) < 1,
+            "The nearest rival's tag stays over its head."
+        );
+        // Kept apart every frame, and without garbage once the frames have warmed up.
+        Frames.Step(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(BoxOf(form, tags[0]).Overlaps(BoxOf(form, tags[1])));
+
+        static WorldNode TagOf(WorldNode form, SnowSnake rival) =>
+            form
+                .Children.ToArray()
+                .Single(node =>
+                    node.Name.StartsWith("m_HeadObj(", StringComparison.Ordinal)
+                    && node.Find("m_NameTxt") is { IsActiveInWorld: true } name
+                    && name.Get<Label>()?.Text == rival.m_PlayerAttrData.RoleName
+                );
+
+        static Rect BoxOf(WorldNode form, WorldNode tag)
+        {
+            var (name, flag) = (
+                tag.Require("m_NameTxt").Rect.BoundsIn(form),
+                tag.Require("m_NameTxt/m_NationalityIcon").Rect.BoundsIn(form)
+            );
+            return Rect.FromCorners(Vector2.Min(name.Min, flag.Min), Vector2.Max(name.Max, flag.Max));
+        }
+    }
+
     private static Game CalmRivals(Game game)
     {
         game.ReachLobby();
