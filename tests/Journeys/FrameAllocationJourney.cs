@@ -88,6 +88,37 @@ public class FrameAllocationJourney
     }
 
     /// <summary>
+    /// The window losing its focus and taking it back in play, as a player switching away and back or another window
+    /// opening over it does, allocates nothing but the one line that the game logs as it loses the focus, with the
+    /// server's time: every component of the world hears of it, thousands in a battle, and none is gathered anew.
+    /// </summary>
+    [IsolatedFact]
+    public void A_focus_lost_and_taken_back_in_a_battle_allocates_nothing()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => Reach(game, "battle"));
+        Game.Player.SetNoDie(true);
+        Frames.Run(WarmUpSeconds);
+        App.SetFocused(false);
+        App.SetFocused(true);
+
+        // The log line's text and its parts, a few hundred bytes at most.
+        const int logLineBytes = 512;
+        var allocated = new List<string>();
+        foreach (var focused in (bool[])[false, true, false, true])
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            App.SetFocused(focused);
+            Frames.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() - before is var bytes && bytes > (focused ? 0 : logLineBytes))
+                allocated.Add($"{(focused ? "taken back" : "lost")}: {bytes} bytes");
+        }
+
+        Assert.True(StillSteady("battle") && App.IsFocused);
+        Assert.Empty(allocated);
+    }
+
+    /// <summary>
     /// The relive offer, once it has opened, ticks its seconds down and shows its give-up button without allocating: the
     /// offer stands over a paused battle and its frames are frames of play like any other.
     /// </summary>

@@ -82,9 +82,27 @@ public static class App
         Preferences.Flush();
     }
 
+    // The components told of a change of the window, in a list kept for it: the world holds thousands of them in a
+    // battle, and the window's focus comes and goes in play.
+    private static readonly List<Component> s_told = [];
+    private static bool s_isTelling;
+
     private static void Notify(Action<Component> hook)
     {
-        foreach (var component in World.FindComponents<Component>())
-            component.Run(hook);
+        // A component that tells of a further change while it hears of one takes a list of its own.
+        var isOutermost = !s_isTelling;
+        var components = isOutermost ? s_told : [];
+        World.FindComponents(components);
+        s_isTelling = true;
+        try
+        {
+            foreach (var component in components)
+                component.Run(hook);
+        }
+        finally
+        {
+            components.Clear();
+            s_isTelling = !isOutermost;
+        }
     }
 }
