@@ -99,9 +99,8 @@ public class FrameAllocationJourney
         Game.Unseen(() => Reach(game, "battle"));
         Game.Player.SetNoDie(true);
         Frames.Run(WarmUpSeconds);
-        App.SetFocused(false);
-        App.SetFocused(true);
 
+        // The first change of all is counted too: in play it may come at any time.
         // The log line's text and its parts, a few hundred bytes at most.
         const int logLineBytes = 512;
         var allocated = new List<string>();

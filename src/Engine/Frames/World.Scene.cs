@@ -53,19 +53,9 @@ public static partial class World
         where T : class
     {
         List<T> found = [];
-        FindComponents(found, includeInactive);
+        foreach (var root in RootList.Where(root => includeInactive || root.Active))
+            root.GetAllInTree(includeInactive, found);
         return found;
-    }
-
-    /// <summary>Adds the components of that kind to <paramref name="found"/>, a list kept for it: nothing is made.</summary>
-    public static void FindComponents<T>(List<T> found, bool includeInactive = false)
-        where T : class
-    {
-        foreach (var root in RootList)
-        {
-            if (includeInactive || root.Active)
-                root.GetAllInTree(includeInactive, found);
-        }
     }
 
     /// <summary>Calls a method on the components of the active node of that name; false when nothing received it.</summary>
