@@ -267,15 +267,25 @@ public class IslandPanelsOverTheHudJourney
         );
     }
 
-    [IsolatedFact]
-    public void Each_island_panel_stays_in_the_window_keeps_its_words_and_leaves_the_islands_own_buttons_at_every_size()
+    /// <summary>The panels are walked in this many games side by side, each taking every so many of them.</summary>
+    private const int Shares = 3;
+
+    [IsolatedTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_island_panel_stays_in_the_window_keeps_its_words_and_leaves_the_islands_own_buttons_at_every_size(
+        int share
+    )
     {
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
         game.EnterHomelandPastItsWalkThrough();
         var faults = new List<string>();
-        foreach (var panel in Panels())
+        var panels = Panels();
+        for (var index = share; index < panels.Length; index += Shares)
         {
+            var panel = panels[index];
             game.Resize(1366, 768);
             panel.Open(game);
             game.WaitFor(panel.Parts[0]);
