@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using static SnakeArena.Tests.StillBattle;
 
 namespace SnakeArena.Tests;
@@ -850,6 +851,24 @@ public class BattleHudTests
             ("CosmicComet", 413, true),
             ("CosmicComet", 1234567, false),
             ("CosmicComet", 12, true),
+            // Letters outside the basic plane and marks over a letter are never cut in two, at either parity.
+            (
+                "\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6",
+                1234567,
+                false
+            ),
+            (
+                "x\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6",
+                1234567,
+                false
+            ),
+            ("\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6", 5, false),
+            ("x\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6", 5, false),
+            (
+                "\u0645\u064F\u062D\u064E\u0645\u0651\u064E\u062F\u064C\u0639\u064E\u0644\u0650\u064A\u0651\u064C\u0627\u0644\u0652\u0643\u064E\u0628\u0650\u064A\u0631\u064F",
+                1234567,
+                false
+            ),
         ];
         foreach (var (roleName, points, whole) in rows)
         {
@@ -859,7 +878,13 @@ public class BattleHudTests
             Assert.True(name.PreferredWidth < room, $"{name.Text} runs into {score.Text}");
             Assert.True(whole == (name.Text == roleName), $"{roleName} beside {points} shows as {name.Text}");
             if (!whole)
-                Assert.True(name.Text.Length > 3 && roleName.StartsWith(name.Text[..^1]) && name.Text[^1] == '\u2026');
+            {
+                var kept = name.Text[..^1];
+                Assert.True(name.Text.Length > 3 && roleName.StartsWith(kept, StringComparison.Ordinal));
+                Assert.Equal('\u2026', name.Text[^1]);
+                var boundary = StringInfo.ParseCombiningCharacters(roleName).Append(roleName.Length);
+                Assert.True(boundary.Contains(kept.Length), $"{roleName} is cut inside a letter: {kept.Length}");
+            }
         }
     }
 
