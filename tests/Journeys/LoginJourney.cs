@@ -72,7 +72,7 @@ public class LoginJourney
     [IsolatedFact]
     public void A_game_server_that_takes_no_connection_is_named_in_the_offer_and_the_login_server_is_not_blamed()
     {
-        using var game = Game.Start();
+        using var game = Game.StartInWindow();
         var servers = game.Host.Servers!;
         // Every place of the game server is taken: it closes the game's connection as soon as it comes, while the login
         // server goes on answering, and the game server's address comes from the login server's answer.
@@ -83,7 +83,10 @@ public class LoginJourney
                 crowd.Add(new TcpClient(LoopbackServers.Host, servers.GamePort));
             game.WaitUntil(() => servers.OpenConnections.Game == ServerLimits.Default.MostConnections);
 
-            game.WaitFor("Form_SystemTips", withinSeconds: 20);
+            Game.Unseen(() => game.WaitFor("Form_SystemTips", withinSeconds: 20));
+            game.Resize(800, 600);
+            Frames.Run(0.5);
+            game.Photograph("offline-game-server");
 
             var offer = game.TextOf("Form_SystemTips/m_Context");
             Assert.StartsWith($"The game server at 127.0.0.1:{servers.GamePort} cannot be reached.", offer);
