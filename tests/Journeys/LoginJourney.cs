@@ -81,7 +81,13 @@ public class LoginJourney
         {
             for (var i = 0; i < ServerLimits.Default.MostConnections; i++)
                 crowd.Add(new TcpClient(LoopbackServers.Host, servers.GamePort));
-            game.WaitUntil(() => servers.OpenConnections.Game == ServerLimits.Default.MostConnections);
+            // Counted before the first frame runs, so that the game's own connection cannot come before one of them.
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => servers.OpenConnections.Game == ServerLimits.Default.MostConnections,
+                    TimeSpan.FromSeconds(10)
+                )
+            );
 
             Game.Unseen(() => game.WaitFor("Form_SystemTips", withinSeconds: 20));
             game.Resize(800, 600);
