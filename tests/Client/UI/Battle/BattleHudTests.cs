@@ -150,14 +150,15 @@ public class BattleHudTests
 
     // The interface is fitted to a 4:3 screen's width, so the rank list must grow by the room it has below it to stay
     // as large as on the reference screen; there and on a screen up to about half as tall again it grows to the size
-    // at which its letters can be read, but on the 4:3 screen only up to the way ahead of the snake, some four fifths
-    // of that; on a larger one it keeps its scale, and on a tiny one it takes 0.6 of the height.
+    // at which its letters can be read, 1.75 pixels a unit, but on the 4:3 screen only up to the way ahead of the
+    // snake, 1.71; on a larger one it keeps its scale, 2.19 on 1920 x 1080, and on a tiny one it takes 0.6 of the
+    // height, 1.38.
     [IsolatedTheory]
-    [InlineData(800, 600, 0.8, 0.83)]
+    [InlineData(800, 600, 0.965, 0.985)]
     [InlineData(1136, 640, 0.999, 1.001)]
     [InlineData(1680, 720, 0.999, 1.001)]
-    [InlineData(1920, 1080, 1.035, 1.055)]
-    [InlineData(680, 383, 0.65, 0.67)]
+    [InlineData(1920, 1080, 1.245, 1.26)]
+    [InlineData(680, 383, 0.785, 0.8)]
     public void The_rank_list_grows_to_be_read_and_keeps_its_size_on_a_tall_screen(
         int width,
         int height,
