@@ -24,6 +24,20 @@ public sealed partial class GameTimeManager
         return ClockText(hours, minutes, seconds, showHours: hours > 0);
     }
 
+    /// <summary>
+    /// As <see cref="GetTimeTextByTotalSec"/> under a day, written into the label without a string: a battle's clock
+    /// changes every second for as long as the battle lasts.
+    /// </summary>
+    public static void ShowClock(Label label, int totalSeconds)
+    {
+        var (hours, rest) = Math.DivRem(Math.Max(0, totalSeconds) % SecondsPerDay, SecondsPerHour);
+        var (minutes, seconds) = Math.DivRem(rest, SecondsPerMinute);
+        if (hours > 0)
+            label.SetText($"{hours:00}:{minutes:00}:{seconds:00}");
+        else
+            label.SetText($"{minutes:00}:{seconds:00}");
+    }
+
     /// <summary>As <see cref="ConvertTimeToString"/>, with whole days in front as a localised text.</summary>
     public static string GetTimeTextByTotalSec(int nSec, bool isFormat = true)
     {

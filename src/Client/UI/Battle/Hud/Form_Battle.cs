@@ -81,7 +81,7 @@ public sealed partial class Form_Battle : BattleForm
     public void UpdateBattleTime(int seconds)
     {
         if (Inited)
-            TimeLeft.Text = GameTimeManager.GetTimeTextByTotalSec(seconds, true);
+            GameTimeManager.ShowClock(TimeLeft, seconds);
     }
 
     public void SetCountTimeShow(bool state)
