@@ -7,7 +7,7 @@ namespace SnakeArena.Tests;
 
 /// <summary>
 /// Files read as text documents, made at random or damaged at random: the resource manifest and the category list that a
-/// downloaded start-up bundle may bring, the icon flights' settings, and the offer that the local login server announces.
+/// downloaded start-up bundle may bring, the icon flights' settings, the share picture's tilt, and the offer that the local login server announces.
 /// Each reads, or refuses with its own error and a message that says what is wrong, in bounded time and memory; what it
 /// reads can be used as its caller uses it.
 /// </summary>
@@ -16,6 +16,9 @@ public sealed class ReaderInputPropertyTests
     private const int Samples = 300;
     private const string Seed = "5Rk0Tb2uYq7e";
     private static readonly TimeSpan s_slowestAllowed = TimeSpan.FromSeconds(2);
+
+    private const string TiltDocument = "ShareGyroConfig";
+    private static readonly string[] s_tiltedLayers = ["m_imgCloudMid", "m_imgIsland", "m_Char", "m_Bg_Candy_Red"];
 
     private const string SoundOffer = """
         {"version":"1.0.0.3.15","minVersion":"1.0.0.3.12","contentServers":["http://127.0.0.1:8080/"],
@@ -27,6 +30,7 @@ public sealed class ReaderInputPropertyTests
     [InlineData("manifest")]
     [InlineData("category list")]
     [InlineData("icon flights")]
+    [InlineData("share tilt")]
     [InlineData("offer")]
     public void Random_and_damaged_documents_are_read_or_refused_with_their_readers_own_error(string reader)
     {
@@ -81,6 +85,13 @@ public sealed class ReaderInputPropertyTests
                 for (var kind = 0; kind <= flights._flyConfigUnits.Count; kind++)
                     _ = (flights.CalcCount(kind, 100), flights.CalcCount(kind, int.MaxValue));
                 break;
+            case "share tilt":
+                var picture = new WorldNode("Picture");
+                foreach (var layer in s_tiltedLayers)
+                    _ = new WorldNode(layer, picture);
+                // A document it cannot read is logged, and the picture stays still.
+                _ = picture.Add<UIGyroController>().Take(picture, Encoding.UTF8.GetString(bytes), TiltDocument);
+                break;
             default:
                 AnnouncedOffer(bytes, folder);
                 break;
@@ -127,6 +138,7 @@ public sealed class ReaderInputPropertyTests
         {
             "manifest" => (ResourceLocationHelper.InitBundle, "manifest"),
             "category list" => (ResourceLocationHelper.InitBundle, "ResourceCategory"),
+            "share tilt" => (Path.Combine("Document", "Document.vantor3d"), TiltDocument),
             _ => (Path.Combine("Document", "Document.vantor3d"), StarFlyConfig.DocumentName),
         };
         var opened = Bundle.Open(Path.Combine(PackagedContent.Folder, bundle));
@@ -140,14 +152,60 @@ public sealed class ReaderInputPropertyTests
         }
     }
 
-    /// <summary>Characters edited at random, bytes flipped, cut and repeated, or a value put in another's place.</summary>
+    /// <summary>
+    /// Characters edited at random, bytes flipped, cut and repeated, a value put in another's place, or a member written
+    /// twice.
+    /// </summary>
     private static byte[] Damaged(byte[] sound, Random random) =>
-        random.Next(3) switch
+        random.Next(4) switch
         {
             0 => Encoding.UTF8.GetBytes(DamagedInput.Damaged(Encoding.UTF8.GetString(sound), random)),
             1 => DamagedInput.Mutated(sound, random),
-            _ => Encoding.UTF8.GetBytes(Replaced(JsonNode.Parse(sound)!, random).ToJsonString()),
+            2 => Encoding.UTF8.GetBytes(Replaced(JsonNode.Parse(sound)!, random).ToJsonString()),
+            _ => Encoding.UTF8.GetBytes(Repeated(JsonNode.Parse(sound)!, random)),
         };
+
+    /// <summary>The document with one member of an object written a second time, as a hand edit can leave it.</summary>
+    private static string Repeated(JsonNode root, Random random)
+    {
+        const string Mark = "\u0001repeated";
+        var objects = NodesOf(root).OfType<JsonObject>().Where(map => map.Count > 0).ToList();
+        if (objects.Count == 0)
+            return root.ToJsonString();
+        var owner = objects[random.Next(objects.Count)];
+        var (key, value) = owner.ElementAt(random.Next(owner.Count));
+        var text = owner.ToJsonString();
+        var twice = $"{{{JsonSerializer.Serialize(key)}:{value?.ToJsonString() ?? "null"},{text[1..]}";
+        if (owner.Parent is JsonObject parent)
+            parent[owner.GetPropertyName()] = Mark;
+        else if (owner.Parent is JsonArray list)
+            list[owner.GetElementIndex()] = Mark;
+        else
+            return twice;
+        return root.ToJsonString().Replace(JsonSerializer.Serialize(Mark), twice, StringComparison.Ordinal);
+    }
+
+    private static List<JsonNode> NodesOf(JsonNode root)
+    {
+        List<JsonNode> nodes = [];
+        void Walk(JsonNode? node)
+        {
+            if (node is null)
+                return;
+            nodes.Add(node);
+            foreach (
+                var child in node switch
+                {
+                    JsonObject map => map.Select(member => member.Value),
+                    JsonArray list => list,
+                    _ => [],
+                }
+            )
+                Walk(child);
+        }
+        Walk(root);
+        return nodes;
+    }
 
     private static readonly string[] s_strangeValues =
     [
@@ -169,23 +227,7 @@ public sealed class ReaderInputPropertyTests
     /// <summary>The document with one value, or one member of a list, in any place replaced by a strange one.</summary>
     private static JsonNode Replaced(JsonNode root, Random random)
     {
-        List<JsonNode> nodes = [];
-        void Walk(JsonNode? node)
-        {
-            if (node is null)
-                return;
-            nodes.Add(node);
-            foreach (
-                var child in node switch
-                {
-                    JsonObject map => map.Select(member => member.Value),
-                    JsonArray list => list,
-                    _ => [],
-                }
-            )
-                Walk(child);
-        }
-        Walk(root);
+        var nodes = NodesOf(root);
         for (var left = random.Next(1, 4); left > 0; left--)
         {
             var strange = JsonNode.Parse(s_strangeValues[random.Next(s_strangeValues.Length)]);

@@ -16,6 +16,12 @@ internal sealed class AddressDocument
     /// <summary>Marks a copy as ours by repeating its login address, so that it stops being ours when that is edited.</summary>
     private const string OwnMark = "localserver";
 
+    /// <summary>
+    /// The document is one element; nesting this deep is damage, and the parser's account of unclosed elements takes
+    /// time that grows with the square of their depth.
+    /// </summary>
+    private const int DeepestNesting = 64;
+
     private readonly string _copyPath;
     private readonly XElement _root;
 
@@ -70,11 +76,23 @@ internal sealed class AddressDocument
     {
         try
         {
-            return XElement.Parse(File.ReadAllText(path));
+            var text = File.ReadAllText(path);
+            CheckNesting(text);
+            return XElement.Parse(text);
         }
         catch (Exception failure) when (failure is XmlException or IOException)
         {
             throw new LaunchException($"Cannot read the server addresses in {path}: {failure.Message}");
+        }
+    }
+
+    private static void CheckNesting(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text));
+        while (reader.Read())
+        {
+            if (reader.Depth > DeepestNesting)
+                throw new XmlException($"Elements are nested deeper than {DeepestNesting}.");
         }
     }
 }

@@ -20,12 +20,13 @@ public sealed class WebFetch : IWaitable, IDisposable
     };
 
     private readonly CancellationTokenSource _cancellation;
+    private readonly int _longestAnswer;
     private long _expectedBytes;
     private long _receivedBytes;
     private bool _isAborted;
 
-    private WebFetch(string address, TimeSpan timeout) =>
-        (Address, _cancellation) = (address, new CancellationTokenSource(timeout));
+    private WebFetch(string address, TimeSpan timeout, int longestAnswer) =>
+        (Address, _cancellation, _longestAnswer) = (address, new CancellationTokenSource(timeout), longestAnswer);
 
     /// <summary>Raised once, whatever the outcome, at the start of a later frame.</summary>
     public event Action<WebFetch>? Completed;
@@ -43,9 +44,12 @@ public sealed class WebFetch : IWaitable, IDisposable
     /// <summary>From 0 to 1; it stays 0 until the end when the server does not say how much is coming.</summary>
     public float Progress => IsDone ? 1 : Maths.Fraction(0, Interlocked.Read(ref _expectedBytes), BytesReceived);
 
-    public static WebFetch Get(string address, TimeSpan timeout)
+    public static WebFetch Get(string address, TimeSpan timeout) => Get(address, timeout, MaxBytes);
+
+    /// <summary>Fetches an answer that fails once it runs past <paramref name="longestAnswer"/> bytes, read no further.</summary>
+    public static WebFetch Get(string address, TimeSpan timeout, int longestAnswer)
     {
-        var fetch = new WebFetch(address, timeout);
+        var fetch = new WebFetch(address, timeout, Math.Min(longestAnswer, MaxBytes));
         _ = Task.Run(fetch.Run);
         return fetch;
     }
@@ -100,8 +104,8 @@ public sealed class WebFetch : IWaitable, IDisposable
         var chunk = new byte[ChunkSize];
         while (await source.ReadAsync(chunk, cancellation) is > 0 and var count)
         {
-            if (Interlocked.Add(ref _receivedBytes, count) > MaxBytes)
-                throw new IOException($"The answer is larger than {MaxBytes} bytes.");
+            if (Interlocked.Add(ref _receivedBytes, count) > _longestAnswer)
+                throw new IOException($"The answer is larger than {_longestAnswer} bytes.");
             body.Write(chunk, 0, count);
         }
         return body.ToArray();

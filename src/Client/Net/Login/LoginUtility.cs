@@ -161,7 +161,7 @@ public static class LoginUtility
             yield break;
         foreach (var service in Config.m_lCheckUsrIPList.ToArray())
         {
-            using var fetch = WebFetch.Get(service, s_lookupTimeout);
+            using var fetch = WebFetch.Get(service, s_lookupTimeout, GameReceiveMessage.LongestLookupAnswer);
             yield return fetch;
             if (fetch.Error is not null)
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace SnakeArena.Client.UI;
@@ -46,8 +47,33 @@ public sealed class UIGyroController : Component
         if (ResourceManager.LoadAsset<TextAsset>(jsonName, ResourceType.Document)?.Text is not { } text)
             return;
         ResourceManager.UnloadAsset(jsonName, ResourceType.Document);
-        if (text != "" && JsonNode.Parse(text) is { } document)
-            ReadDataFromJson(document, _transRoot);
+        Take(goRoot, text, jsonName);
+    }
+
+    /// <summary>Reads the layers that drift from a document; a damaged one is logged, and the picture stays still.</summary>
+    /// <returns>Whether the document was read.</returns>
+    internal bool Take(WorldNode root, string text, string jsonName)
+    {
+        try
+        {
+            if (text != "" && JsonNode.Parse(text) is { } document)
+                ReadDataFromJson(document, root);
+            return true;
+        }
+        // A member written twice is an argument error of the document's object.
+        catch (Exception failure)
+            when (failure
+                    is JsonException
+                        or FormatException
+                        or OverflowException
+                        or InvalidOperationException
+                        or ArgumentException
+            )
+        {
+            gyroMoveList.Clear();
+            ILog.Error($"{jsonName} cannot be read, so the picture does not follow the tilt: {failure.Message}");
+            return false;
+        }
     }
 
     protected override void OnCreate() => (_gyro, initTimeStamp) = (UserInput.Gyroscope, GameTimeManager.TimeStamp);
