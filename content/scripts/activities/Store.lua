@@ -56,8 +56,13 @@ function Store.shelves()
     return shelves
 end
 
+--- The time stamp at which the shelf is restocked.
+function Store.restockAt(shelf)
+    return shelf.block:GetStartTimeStamp() + shelf.row.m_ResetTime
+end
+
 function Store.secondsToRestock(shelf)
-    return shelf.block:GetStartTimeStamp() + shelf.row.m_ResetTime - time.TimeStamp
+    return Store.restockAt(shelf) - time.TimeStamp
 end
 
 function Store.secondsToNextAdvert(shelf)
