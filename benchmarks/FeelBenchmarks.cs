@@ -125,7 +125,10 @@ public sealed class FeelBenchmarks : BenchmarkGroup
         /// <summary>One who follows the coach's tip and steers across the nearest rival's way.</summary>
         Cutter,
 
-        /// <summary>One at the keyboard who reacts late, changes arrow at most once a second and cuts the ringed rival.</summary>
+        /// <summary>
+        /// One at the keyboard who reacts late, taps an arrow at most once a second and lets go of it, and cuts the
+        /// ringed rival.
+        /// </summary>
         SlowKeys,
     }
 

@@ -45,6 +45,10 @@ public class ArrowKeysJourney
             // The tile beside the mode card, whose middle lies straight that way, and the button below it.
             ExpectMove("Form_Lobby/m_Entries/To_Form_Store", Key.Right, "Form_Lobby/Battle/m_BtnMode", size, faults);
             ExpectMove("Form_Lobby/Wardrobe/m_BtnTails", Key.Right, "Form_Lobby/Battle/m_BtnPlay", size, faults);
+            // The profile begins the row along the top and stands over the column of tiles: nothing lies above it or
+            // to its left; the gear at the row's far end and the tile below it are Right's and Down's.
+            ExpectMove("Form_Lobby/m_BtnProfile", Key.Up, "Form_Lobby/m_BtnProfile", size, faults);
+            ExpectMove("Form_Lobby/m_BtnProfile", Key.Left, "Form_Lobby/m_BtnProfile", size, faults);
             foreach (var (open, form) in s_screens)
             {
                 game.Click(open);

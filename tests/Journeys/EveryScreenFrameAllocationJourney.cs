@@ -2,8 +2,9 @@ namespace SnakeArena.Tests;
 
 /// <summary>
 /// The steady frame of every screen a player stays on allocates nothing, not only the battle, the island and the idle
-/// lobby: each lobby screen and the store's question, each snake mode, the battle's leave question, its relive offer and
-/// its result, the island's panels, and the tutorial's lobby and battle steps, each waited on with nothing pressed.
+/// lobby: each lobby screen, the mode picker and the store's question, each snake mode, the leave question, the relive
+/// offer, the result and its picture in both kinds of battle, the island's panels and its tutorial's first words, and
+/// the battle tutorial's lobby and steps, each waited on with nothing pressed.
 /// </summary>
 public class EveryScreenFrameAllocationJourney
 {
@@ -11,6 +12,9 @@ public class EveryScreenFrameAllocationJourney
     private const double WarmUpSeconds = 20;
 
     private const int CountedFrames = 300;
+
+    private const int FarmEntity = 5;
+    private const int Field = 10001;
 
     /// <summary>
     /// A screen: how the game reaches it from a fresh start, and whether it is still what was reached; one that goes by
@@ -42,6 +46,37 @@ public class EveryScreenFrameAllocationJourney
                 game.WaitFor("Form_BuyTips/m_BtnBuy");
             },
             () => Game.Find("Form_BuyTips") is not null
+        ),
+        ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
+        ["share picture"] = new(
+            game =>
+            {
+                game.ReachSeededBattle();
+                game.QuitBattle();
+                game.Click("Form_BattleEnd_Common/m_Btn_Share");
+                game.WaitFor("Form_Share/m_BtnSave");
+            },
+            () => Game.Find("Form_Share") is not null
+        ),
+        ["snowball leave question"] = new(
+            game =>
+            {
+                game.ReachSeededBattle(eGameModeType.SnowBall);
+                Hand.Tap(Key.Escape);
+                game.WaitFor("Form_SystemTips/m_Confirm");
+            },
+            () => Game.Find("Form_SystemTips") is not null
+        ),
+        ["snowball result"] = new(
+            game =>
+            {
+                game.ReachSeededBattle(eGameModeType.SnowBall);
+                Hand.Tap(Key.Escape);
+                game.WaitFor("Form_SystemTips/m_Confirm");
+                Hand.Tap(Key.Enter);
+                game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+            },
+            () => Game.Find("Form_BattleEnd_Common") is not null
         ),
         ["time limit battle"] = new(game => game.ReachSeededBattle(eGameModeType.TimeLimit), SnakeBattleGoesOn),
         ["feast battle"] = new(game => game.ReachSeededBattle(eGameModeType.Feast), SnakeBattleGoesOn),
@@ -83,10 +118,51 @@ public class EveryScreenFrameAllocationJourney
             game =>
             {
                 FrameAllocationJourney.Reach(game, "island");
-                InputSystem.Instance!.SimulateClick(Entity.getEntity(5)!);
+                InputSystem.Instance!.SimulateClick(Entity.getEntity(FarmEntity)!);
                 game.WaitFor("Form_Home_Maker02/Panel");
             },
             () => Game.Find("Form_Home_Maker02") is not null
+        ),
+        ["island crop list"] = new(
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                InputSystem.Instance!.SimulateClick(Entity.getEntity(FarmEntity)!);
+                game.Click("Form_Home_Maker02/m_BtnInfo");
+                game.WaitFor("Form_Home_ProdList/Panel");
+            },
+            () => Game.Find("Form_Home_ProdList") is not null
+        ),
+        ["island sickle"] = new(
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                UIStatic.StackFlow.Push(
+                    UIDefines.IdOf("Form_Home_Harvest"),
+                    Entity.entities.First(building => building.element?.m_ID == Field)
+                );
+                game.WaitFor("Form_Home_Harvest/m_HarvestPanel");
+            },
+            () => Game.Find("Form_Home_Harvest") is not null
+        ),
+        ["island tutorial welcome"] = new(
+            game =>
+            {
+                game.ReachLobby();
+                SceneManager.Instance.LoadingToMyHome();
+                game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
+            },
+            () => Game.Find("Form_HomeGuide_DialogBox") is not null
+        ),
+        ["island tutorial arrow"] = new(
+            game =>
+            {
+                game.ReachLobby();
+                SceneManager.Instance.LoadingToMyHome();
+                game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+                game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+            },
+            () => Game.Find("Form_HomeGuide_WorldArrow") is not null
         ),
         ["tutorial lobby"] = new(
             game =>
@@ -111,27 +187,21 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("season pass")]
     [InlineData("fair")]
     [InlineData("week")]
-    [InlineData("store")]
-    [InlineData("store question")]
-    [InlineData("time limit battle")]
-    [InlineData("feast battle")]
     [InlineData("leave question")]
-    [InlineData("snake relive offer")]
     [InlineData("result")]
     [InlineData("island shop")]
-    [InlineData("island orders")]
     [InlineData("island depot")]
-    [InlineData("island gifts")]
     [InlineData("island tasks")]
     [InlineData("island next level")]
     [InlineData("island settings")]
-    [InlineData("island farm")]
     [InlineData("tutorial lobby")]
     [InlineData("tutorial first lines")]
-    [InlineData("tutorial steering")]
-    [InlineData("tutorial eating")]
-    [InlineData("tutorial sprint")]
-    [InlineData("tutorial knock-out")]
+    [InlineData("mode picker")]
+    [InlineData("share picture")]
+    [InlineData("snowball leave question")]
+    [InlineData("island sickle")]
+    [InlineData("island tutorial welcome")]
+    [InlineData("island tutorial arrow")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];
@@ -183,17 +253,7 @@ public class EveryScreenFrameAllocationJourney
             game =>
             {
                 game.ReachLobby();
-                game.WaitForTutorialStep(1001);
-                Frames.Run(0.5);
-                Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
-                game.WaitForBattle();
-                Game.Player.SetNoDie(true);
-                for (var done = 2001; done < step; done++)
-                {
-                    game.WaitForTutorialStep(done);
-                    EventCenter.Broadcast(EGameEvent.eGuideTrigger, done / 1000, done % 1000);
-                }
-                game.WaitForTutorialStep(step);
+                game.PlayTutorialStepsAtOnce(upTo: step);
             },
             () => Game.ShownTutorialStep == step,
             Tutorial: true

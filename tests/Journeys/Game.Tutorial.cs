@@ -61,21 +61,22 @@ public sealed partial class Game
 
     /// <summary>
     /// From a new player's lobby, enters the tutorial battle with a snake that cannot die and finishes each step up to
-    /// the closing one at once, as a player who does at once what each step asks; answers as the closing step shows.
+    /// the closing one, or the step given, at once, as a player who does at once what each step asks; answers as that
+    /// step shows.
     /// </summary>
-    public void PlayTutorialStepsAtOnce()
+    public void PlayTutorialStepsAtOnce(int upTo = 2007)
     {
         WaitForTutorialStep(1001);
         Frames.Run(0.5);
         Hand.Click(Find("Form_Lobby/Battle/m_BtnPlay")!);
         WaitForBattle();
         Player.SetNoDie(true);
-        for (var step = 2001; step < 2007; step++)
+        for (var step = 2001; step < upTo; step++)
         {
             WaitForTutorialStep(step);
             EventCenter.Broadcast(EGameEvent.eGuideTrigger, step / 1000, step % 1000);
         }
-        WaitForTutorialStep(2007);
+        WaitForTutorialStep(upTo);
     }
 
     /// <summary>The tutorial step that asks the player to knock out a rival.</summary>

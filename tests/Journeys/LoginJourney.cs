@@ -36,7 +36,8 @@ public class LoginJourney
         game.Host.Servers!.Stop();
 
         Game.Unseen(() => game.WaitFor("Form_SystemTips", withinSeconds: 6));
-        Assert.StartsWith("The server cannot be reached.", game.TextOf("Form_SystemTips/m_Context"));
+        Assert.StartsWith("The server at 127.0.0.1:", game.TextOf("Form_SystemTips/m_Context"));
+        Assert.Contains("cannot be reached; its address is read from", game.TextOf("Form_SystemTips/m_Context"));
         Frames.Run(0.5);
         game.Photograph("offline");
         Game.Unseen(() =>

@@ -28,12 +28,15 @@ public class TutorialKnockOutJourney
         Assert.Equal(Game.KnockOutStep, position);
     }
 
-    // A person at the keyboard who reacts a second and a half late, changes arrow at most once a second and steers for
-    // the ringed head's way knocks a rival out within two minutes: the ring stays on its rival, and that rival does not
-    // turn off the body laid across its way. On these seeds the ring used to jump and the rival to swerve.
+    // A person at the keyboard who reacts a second and a half late, taps an arrow at most once a second and lets go of
+    // it, and steers for the ringed head's way knocks a rival out within two minutes: the ring stays on its rival, and
+    // that rival does not turn off the body laid across its way, though no arrow is down at that moment. On these seeds
+    // the ring used to jump, and the rival to swerve off a snake whose arrow had just come up.
     [IsolatedTheory]
+    [InlineData(3)]
     [InlineData(4)]
     [InlineData(6)]
+    [InlineData(9)]
     [InlineData(10)]
     public void A_slow_player_at_the_keys_finishes_the_knock_out_step_within_two_minutes(int seed)
     {

@@ -81,11 +81,20 @@ local function playOnline()
     whenOver()
 end
 
+-- What the words of a failure name: the folder that refuses the writes, or the server tried and the file its address is
+-- read from, where a changed or damaged address would be tried again at every start.
+local function namedIn(textKey)
+    if textKey == "login_unreachable" then
+        return Game.GameServerConfig.Instance.LoginAddress, Game.GameServerConfig.AddressDocumentPath
+    end
+    return Game.SaveFailureNotice.Folder
+end
+
 local function offerChoice(textKey)
     Game.Form_SystemTips.Show(
         Game.eSystemTipType.SimpleTxt_ConfirmAndCancel,
         Texts.early "login_failed_title",
-        Texts.early(textKey, Game.SaveFailureNotice.Folder),
+        Texts.early(textKey, namedIn(textKey)),
         Texts.early "login_play_offline",
         Texts.early "login_try_again",
         playOffline,

@@ -16,8 +16,15 @@ public sealed partial class Form_Guide_Power
     // needs that long to see the ring and steer across the head, and a ring that jumps sends them after another.
     public const float MarkHoldSeconds = 4;
 
+    // How long, in seconds, the ringed rival goes on into the player's body after the player last touched an arrow or
+    // sprint: a player at the keys taps an arrow and lets go of it once the snake turns, and is still playing.
+    private const float SteeredLatelySeconds = 3;
+
     // When the ring came to the rival it is on, by the unscaled clock.
     private float m_MarkedAt;
+
+    // When the player last held an arrow, the stick or sprint in a knock-out step, by the unscaled clock.
+    private float m_SteeredAt = float.NegativeInfinity;
 
     // The step in which the player's snake was knocked out, by its row's id; it lasts while the same step is shown again
     // after the snake comes back, and a step of another row forgets it.
@@ -70,6 +77,8 @@ public sealed partial class Form_Guide_Power
         if (!TeachesKnockOuts(row) || row.m_ArrowsActType is < 1 or > 4)
             return;
         var finger = m_Fingers[row.m_ArrowsActType - 1];
+        if (IsSteering)
+            m_SteeredAt = Clock.UnscaledTime;
         if (
             m_uiWorldNode is not { } view
             || Camera.Main is not { } camera
@@ -84,7 +93,7 @@ public sealed partial class Form_Guide_Power
         if (rival != m_MarkedRival)
             m_MarkedAt = Clock.UnscaledTime;
         m_MarkedRival = rival;
-        GuideMgr.Instance.RivalOpenToTheCut = IsSteering ? rival : null;
+        GuideMgr.Instance.RivalOpenToTheCut = Clock.UnscaledTime - m_SteeredAt < SteeredLatelySeconds ? rival : null;
         var point = HeadInView(rival, view, camera);
         m_RivalMarkPoint = point;
         var arrow = Pair(row.m_ArrowOffsetXY);
@@ -93,8 +102,9 @@ public sealed partial class Form_Guide_Power
         finger.Active = true;
     }
 
-    /// <summary>Whether the player holds the stick, or an arrow, off its rest.</summary>
-    private static bool IsSteering => VirtualInput.Horizontal.Value != 0 || VirtualInput.Vertical.Value != 0;
+    /// <summary>Whether the player holds the stick, or an arrow, off its rest, or sprints.</summary>
+    private static bool IsSteering =>
+        VirtualInput.Horizontal.Value != 0 || VirtualInput.Vertical.Value != 0 || VirtualInput.Jump.IsHeld;
 
     /// <summary>
     /// The box that the coach keeps clear round the marked rival's head, in this form's units; null while none is marked.

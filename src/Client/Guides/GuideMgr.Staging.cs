@@ -13,9 +13,9 @@ public sealed partial class GuideMgr
     public const float RivalViewBottom = 0.35f;
 
     /// <summary>
-    /// The rival that the knock-out step rings while the player steers: it does not turn off the player's body, so that
-    /// a cut in front of its head works even for a player slow to make it. Null otherwise, so that no rival runs into a
-    /// snake left alone.
+    /// The rival that the knock-out step rings while the player steers, or steered a moment ago: it does not turn off
+    /// the player's body, so that a cut in front of its head works even for a player slow to make it. Null otherwise, so
+    /// that no rival runs into a snake left alone.
     /// </summary>
     public Snake? RivalOpenToTheCut { get; set; }
 

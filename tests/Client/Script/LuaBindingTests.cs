@@ -223,6 +223,31 @@ public class LuaBindingTests
         Assert.Equal(0, env.StackHeight);
     }
 
+    /// <summary>
+    /// A form's script that looks at the calendar or a state once a second, as the lobby's do, would take the general
+    /// way for many seconds if a plain method or member waited for many uses before it made no garbage.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("Game.Maths.Mix(0, 10, i / 200)")]
+    [InlineData("Game.Maths.Nearly(i, i + 0.5)")]
+    [InlineData("node:SetLayerOfTree(i)")]
+    [InlineData("local inFight = Game.SystemData.m_bInFight")]
+    [InlineData("local scene = Game.SystemData.m_SceneType")]
+    [InlineData("Game.SystemData.m_BpLv = i")]
+    [InlineData("local layer = child.Layer")]
+    [InlineData("child.Layer = i")]
+    public void A_plain_method_or_member_allocates_nothing_after_its_first_use(string call)
+    {
+        using var env = new LuaEnv();
+        env.DoString(Node + $"function calls(from, to) for i = from, to do {call} end end");
+        var calls = env.Global.Get<Action<int, int>>("calls")!;
+        calls(1, 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        calls(2, 15);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [IsolatedFact]
     public void Large_whole_numbers_changing_numbers_and_objects_cross_without_garbage_once_warm_and_keep_their_values()
     {

@@ -94,6 +94,20 @@ public class NearestThatWayTests
         Assert.Equal(2, NearestThatWay.Among(boxes[0], 1, 0, boxes.Length, i => boxes[i], skip: 0));
     }
 
+    [Fact]
+    public void From_a_wide_box_at_a_corner_a_thing_beside_it_in_its_row_or_its_column_lies_aside()
+    {
+        // A screen's top-left corner (y up): a wide plate along the top, a small gear at the row's far end that stands
+        // a little higher, and a tile below the plate's left end.
+        Rect[] boxes = [Box(178, 704, 300, 72), Box(1230, 710, 60, 60), Box(75, 520, 106, 104)];
+        // Up: the gear's middle lies higher, but within the plate's reach; left: so does the tile's. The frame stays.
+        Assert.Equal(-1, NearestThatWay.Among(boxes[0], 0, -1, boxes.Length, i => boxes[i], skip: 0));
+        Assert.Equal(-1, NearestThatWay.Among(boxes[0], -1, 0, boxes.Length, i => boxes[i], skip: 0));
+        // Along the row and down the column they are found as before.
+        Assert.Equal(1, NearestThatWay.Among(boxes[0], 1, 0, boxes.Length, i => boxes[i], skip: 0));
+        Assert.Equal(2, NearestThatWay.Among(boxes[0], 0, 1, boxes.Length, i => boxes[i], skip: 0));
+    }
+
     private static Rect Box(float x, float y, float width, float height) =>
         new(new Vector2(x - width / 2, y - height / 2), new Vector2(width, height));
 }

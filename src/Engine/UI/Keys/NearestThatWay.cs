@@ -9,9 +9,11 @@ namespace SnakeArena.Engine.UI;
 /// box overlaps the one left across the arrow. The nearest in line wins, counted from edge to edge along the arrow; up
 /// and down only while nothing aside lies wholly nearer along the arrow than it, for a screen is wide and its columns
 /// short, and the thing just aside is then the one looked for. Otherwise the nearest of those whose middles lie within
-/// 45 degrees wins, and failing those the nearest ahead: by the gaps between the boxes, the one across the arrow counted
-/// twice, so that a thing far to the side comes after one more in line. Of two equally near, the one more in line wins,
-/// and then the one listed first.
+/// 45 degrees wins, and failing those the nearest ahead whose middle lies past the edge of the one stood on: by the gaps
+/// between the boxes, the one across the arrow counted twice, so that a thing far to the side comes after one more in
+/// line. A thing whose middle lies within the reach of the one stood on sits beside it, in its row or its column, and
+/// lies aside rather than that way: up from the first of a row along the top, or left from the top of a column below
+/// its left end, the frame stays. Of two equally near, the one more in line wins, and then the one listed first.
 /// </para>
 /// </summary>
 public static class NearestThatWay
@@ -35,6 +37,7 @@ public static class NearestThatWay
         var inCone = Best.None;
         var ahead = Best.None;
         var nearestAsideEnd = float.MaxValue;
+        var fromReach = Vector2.Dot(from.Size, wayLength) / 2;
         for (var i = 0; i < count; i++)
         {
             if (i == skip)
@@ -59,7 +62,8 @@ public static class NearestThatWay
                 if (!isInLine)
                     nearestAsideEnd = MathF.Min(nearestAsideEnd, along - reachAlong + Vector2.Dot(box.Size, wayLength));
             }
-            ahead.Offer(i, score, off);
+            if (along >= fromReach + MinimumStep)
+                ahead.Offer(i, score, off);
         }
         if (inLine.At >= 0 && (y == 0 || nearestAsideEnd >= inLine.Score))
             return inLine.At;

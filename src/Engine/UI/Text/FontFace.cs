@@ -57,6 +57,9 @@ public sealed class FontFace : Asset
         return glyph;
     }
 
+    /// <summary>Whether an installed font has the character; one that none has is drawn as the first font's empty box.</summary>
+    internal bool Draws(int codePoint) => FontWith(codePoint).ContainsGlyph(codePoint);
+
     private SKFont FontWith(int codePoint)
     {
         foreach (var font in _fonts)

@@ -15,6 +15,26 @@ public sealed partial class GameServerConfig
             TakeAddresses(RootOf(text));
     }
 
+    /// <summary>The login server's address and port, as the login connects to them.</summary>
+    public string LoginAddress => $"{m_strLoginServerIP}:{m_iLoginServerPort.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>
+    /// The file that the addresses are read from: the downloaded copy where there is one, else the packaged one. A
+    /// player who cannot reach the login server is shown it, since an address edited there, or damaged, is the one tried
+    /// at every start.
+    /// </summary>
+    public static string AddressDocumentPath
+    {
+        get
+        {
+            var locations = ResourceLocationHelper.Instance;
+            var copy = locations.GetPersistentDataAssetsFilePathByType(AddressDocument, ResourceType.Version);
+            return File.Exists(copy)
+                ? copy
+                : locations.GetStreamingAssetsFilePathByType(AddressDocument, ResourceType.Version);
+        }
+    }
+
     public void ParseIPList()
     {
         if (ReadDocument(LookupDocument) is { } text)
