@@ -61,10 +61,6 @@ function Store.restockAt(shelf)
     return shelf.block:GetStartTimeStamp() + shelf.row.m_ResetTime
 end
 
-function Store.secondsToRestock(shelf)
-    return Store.restockAt(shelf) - time.TimeStamp
-end
-
 function Store.secondsToNextAdvert(shelf)
     return shelf.block.adTS + shelf.row.m_ADVGetCD - time.TimeStamp
 end
