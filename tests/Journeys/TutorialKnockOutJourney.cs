@@ -102,39 +102,101 @@ public class TutorialKnockOutJourney
 
     private static readonly string[] s_coachParts = ["m_Body_pic", "m_Body_pic1", "m_Img_GuideTipsbase"];
 
-    // While the ringed rival lives and is in sight, not under the task tip or a panel, the ring stays on it for as long
-    // as a slow player needs to act on it, whichever rival comes nearer meanwhile.
-    [IsolatedFact]
-    public void The_ring_stays_on_its_rival_while_it_lives_and_is_in_sight()
+    // What lies over the arena in the knock-out step: the task tip, the battle's panels and the coach.
+    private static readonly string[] s_overTheArena =
+    [
+        "Form_Guide_Power/m_Img_GuideTask_Base",
+        "Form_MiniMap/m_Map",
+        "Form_Battle/m_btnExit",
+        "Form_Battle/m_RankPanel",
+        "Form_StarTask/m_Star",
+        "Form_Guide_Power/m_Body_pic",
+        "Form_Guide_Power/m_Img_GuideTipsbase",
+    ];
+
+    // The ringed rival is where the player can see and reach it: the ring stays on it while it lives and is on the
+    // screen, for a slow player who runs into rivals and comes back, and over a whole minute for one who lets go of the
+    // keys; and while the player plays, its head comes out from under the task tip, a panel or the coach within a
+    // moment: about what it takes to turn round at a sprint.
+    [IsolatedTheory]
+    [InlineData(1280, 720, 3, false)]
+    [InlineData(1280, 720, 6, false)]
+    [InlineData(1280, 720, 9, false)]
+    [InlineData(800, 600, 2, false)]
+    [InlineData(1280, 720, 2, true)]
+    [InlineData(1280, 720, 8, true)]
+    [InlineData(800, 600, 9, true)]
+    [InlineData(1920, 1080, 4, true)]
+    public void The_ring_stays_on_its_rival_whose_head_never_stays_under_a_panel(
+        int width,
+        int height,
+        int seed,
+        bool handsOff
+    )
     {
+        const double AMoment = 1.5;
         using var game = Game.Start(tutorial: true);
+        (App.ScreenWidth, App.ScreenHeight) = (width, height);
         Game.Unseen(() =>
         {
             game.ReachLobby();
-            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed, longest: AMinute);
             game.WaitForTutorialStep(Game.KnockOutStep);
-            game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
         });
         var step = Game.TutorialStep!;
-        var (ringed, since) = ((Snake?)step.MarkedRival!, 0.0);
-        var keys = new SlowKeysPlayer(() => step.MarkedRival);
-        for (var played = 0.0; played < 30 && Game.TutorialPosition == Game.KnockOutStep; played += Frames.FrameSeconds)
+        IBattlePlayer keys = handsOff ? CasualPlayer.HandsOff() : new SlowKeysPlayer(() => step.MarkedRival);
+        var (ringed, under, longest, jumps, first, longestUnder) = ((Snake?)null, 0.0, 0.0, 0, "", "");
+        for (
+            var played = 0.0;
+            played < AMinute && Game.TutorialPosition == Game.KnockOutStep && TaskDataMgr.Instance.GetKillNum() == 0;
+            played += Frames.FrameSeconds
+        )
         {
+            var wasDying = Game.Player.dieing;
+            var wasInSight = ringed is not null && InSight(ringed);
+            var wasAt = ringed?.m_SnakeHead.m_Position ?? Vector3.Zero;
             keys.Step(Game.Player);
             Frames.Step();
-            since += Frames.FrameSeconds;
-            if (step.MarkedRival == ringed)
-                continue;
-            // The player's own knock-out takes the ring away, and the comeback rings a rival afresh.
-            var seen = ringed is not null && !Game.Player.dieing && step.CanRing(ringed);
-            Assert.False(
-                seen && since < Form_Guide_Power.MarkHoldSeconds - Frames.FrameSeconds,
-                $"the ring left a rival in sight after {since:0.00} s"
-            );
-            (ringed, since) = (step.MarkedRival, 0.0);
+            var marked = step.MarkedRival;
+            if (
+                ringed is { dieing: false } was
+                && marked != was
+                && !wasDying
+                && !Game.Player.dieing
+                && wasInSight
+                && InSight(was)
+                // The knock-out that ends the step takes the ring away.
+                && TaskDataMgr.Instance.GetKillNum() == 0
+                // A rival knocked out and born again at once is somewhere else.
+                && Vector3.Distance(wasAt, was.m_SnakeHead.m_Position) < 2
+            )
+            {
+                jumps++;
+                if (first.Length == 0)
+                    first =
+                        $"at {played:0.00} s the ring left a living rival in sight for {(marked is null ? "none" : "another")}";
+            }
+            ringed = marked;
+            var head = marked is null ? (Vector2?)null : Camera.Main!.WorldToScreen(marked.m_SnakeHead.m_Position).XY;
+            var covering = "";
+            foreach (var path in s_overTheArena)
+            {
+                if (head is { } at && Game.Find(path) is { } over && ScreenBox(over.Rect).Contains(at))
+                    covering = path;
+            }
+            under = covering.Length > 0 && !handsOff ? under + Frames.FrameSeconds : 0;
+            if (under > longest)
+                (longest, longestUnder) = (under, $"{covering} until {played:0.00} s");
         }
         keys.Release();
+        Assert.True(
+            jumps == 0 && longest <= AMoment,
+            $"the ring left its rival {jumps} times (first {first}); the ringed head stayed {longest:0.00} s under {longestUnder}"
+        );
     }
+
+    private static bool InSight(Snake rival) =>
+        rival.m_SnakeHead.m_SelfObj is { Active: true } && GuideMgr.Sight(rival.m_SnakeHead.m_Position) > 0;
 
     // The player should see which head to cut in front of, and, once knocked out, learn why and what to do instead.
     [IsolatedTheory]

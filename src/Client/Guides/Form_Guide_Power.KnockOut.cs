@@ -2,26 +2,15 @@ namespace SnakeArena.Client.Guides;
 
 public sealed partial class Form_Guide_Power
 {
-    // Another rival takes the mark only when it is this much nearer than the marked one, so that the mark does not
-    // flicker between two rivals about as near.
-    private const float NearerShare = 0.7f;
-
     // The ring round a rival's head at rest, in this form's units: the coach steps aside from it.
     private const float RivalMarkRadius = 48;
 
     // How far past the ring the coach keeps, in this form's units: about what a rival's head runs while the coach glides.
     private const float RivalMarkLead = 32;
 
-    // How long, in seconds, the ring stays on a rival that it can stand on, whatever the others do: a player
-    // needs that long to see the ring and steer across the head, and a ring that jumps sends them after another.
-    public const float MarkHoldSeconds = 4;
-
     // How long, in seconds, the ringed rival goes on into the player's body after the player last touched an arrow or
     // sprint: a player at the keys taps an arrow and lets go of it once the snake turns, and is still playing.
     private const float SteeredLatelySeconds = 3;
-
-    // When the ring came to the rival it is on, by the unscaled clock.
-    private float m_MarkedAt;
 
     // When the player last held an arrow, the stick or sprint in a knock-out step, by the unscaled clock.
     private float m_SteeredAt = float.NegativeInfinity;
@@ -87,19 +76,54 @@ public sealed partial class Form_Guide_Power
         {
             finger.Active = false;
             (m_MarkedRival, m_RivalMarkPoint) = (null, null);
-            GuideMgr.Instance.RivalOpenToTheCut = null;
+            (GuideMgr.Instance.RivalOpenToTheCut, GuideMgr.Instance.RivalTurnedBack) = (null, null);
             return;
         }
-        if (rival != m_MarkedRival)
-            m_MarkedAt = Clock.UnscaledTime;
         m_MarkedRival = rival;
         GuideMgr.Instance.RivalOpenToTheCut = Clock.UnscaledTime - m_SteeredAt < SteeredLatelySeconds ? rival : null;
         var point = HeadInView(rival, view, camera);
-        m_RivalMarkPoint = point;
+        GuideMgr.Instance.RivalTurnedBack = WayIntoTheOpen(point) is { } way
+            ? (rival, GroundWay(rival, point, way, view, camera))
+            : null;
         var arrow = Pair(row.m_ArrowOffsetXY);
         m_HandUIPos = new Vector2(point.X + FingerOffsetX + arrow.X, point.Y + FingerOffsetY + arrow.Y);
         finger.Rect.Offset = m_HandUIPos;
-        finger.Active = true;
+        // A head gone under the task tip or a panel keeps its ring, shown again as it comes out; the coach keeps clear
+        // of it all the while, so as not to stand where it comes out.
+        m_RivalMarkPoint = point;
+        finger.Active = !IsCovered(point);
+    }
+
+    /// <summary>
+    /// For a ringed head at a point of this form's view that has come near what lies over the battle, within what it
+    /// runs while it turns back, the way out from under it on the screen; null in the open.
+    /// </summary>
+    private Vector2? WayIntoTheOpen(Vector2 point)
+    {
+        const float Near = RivalMarkRadius + RivalMarkLead;
+        var way = Vector2.Zero;
+        foreach (var box in m_OverHeads)
+        {
+            if (GuideStepLayout.Grow(box, Near).Contains(point) && point != box.Center)
+                way += Vector2.Normalize(point - box.Center);
+        }
+        return way.LengthSquared() > 0.01f ? way : null;
+    }
+
+    /// <summary>The heading on the ground that moves a rival's head, seen at a point of this form's view, that way on the screen.</summary>
+    private Vector3 GroundWay(Snake rival, Vector2 point, Vector2 way, WorldNode view, Camera camera)
+    {
+        var head = rival.m_SnakeHead.m_Position;
+        var (alongX, alongZ) = (
+            InView(head + Vector3.UnitX, view, camera) - point,
+            InView(head + Vector3.UnitZ, view, camera) - point
+        );
+        var determinant = alongX.X * alongZ.Y - alongX.Y * alongZ.X;
+        if (MathF.Abs(determinant) < float.Epsilon)
+            return rival.m_SnakeHead.Forward;
+        var x = (way.X * alongZ.Y - way.Y * alongZ.X) / determinant;
+        var z = (alongX.X * way.Y - alongX.Y * way.X) / determinant;
+        return Ground.Flatten(new Vector3(x, 0, z)).Direction;
     }
 
     /// <summary>Whether the player holds the stick, or an arrow, off its rest, or sprints.</summary>
@@ -119,9 +143,10 @@ public sealed partial class Form_Guide_Power
             : null;
 
     /// <summary>
-    /// The live rival in sight, on the screen and not under the task tip or the battle's controls and readouts, nearest to the player's head, one that can be
-    /// knocked out now before one behind a shield; the one marked keeps the mark unless another is clearly nearer or it
-    /// is shielded and another is not. Null without a live player's snake or a rival in sight.
+    /// The rival marked while it lives and is on the screen, unless it is behind a shield and another is not; else the
+    /// live rival in sight, on the screen and not under the task tip or the battle's controls and readouts, nearest to
+    /// the player's head, one that can be knocked out now before one behind a shield. Null without a live player's snake
+    /// or a rival in sight.
     /// </summary>
     private Snake? RivalToMark(Snake? marked, WorldNode view, Camera camera)
     {
@@ -129,10 +154,12 @@ public sealed partial class Form_Guide_Power
             return null;
         var head = player.m_SnakeHead.m_Position;
         CoverOverHeads(view);
-        if (marked is { } held && Clock.UnscaledTime - m_MarkedAt < MarkHoldSeconds && CanRing(held, view, camera))
+        // The ring stays on its rival while it lives and is on the screen, under a panel too: a ring that jumps sends
+        // the player after another, and the rival turned back comes out from under the panel.
+        var held = marked is { dieing: false } kept && IsShown(kept) ? kept : null;
+        if (held is { m_BGodTime: false })
             return held;
         var (nearest, nearestSquared, nearestShielded) = ((Snake?)null, float.MaxValue, true);
-        var (markedSquared, markedShielded) = (float.MaxValue, true);
         var snakes = BattleManager.Instance.m_snakeList;
         // By index: the list is the battle's own, read every frame.
         for (var i = 0; i < snakes.Count; i++)
@@ -142,8 +169,6 @@ public sealed partial class Form_Guide_Power
                 continue;
             var position = snake.m_SnakeHead.m_Position;
             var (squared, shielded) = (Vector3.DistanceSquared(position, head), snake.m_BGodTime);
-            if (snake == marked)
-                (markedSquared, markedShielded) = (squared, shielded);
             if (
                 nearest is null
                 || (nearestShielded && !shielded)
@@ -151,11 +176,7 @@ public sealed partial class Form_Guide_Power
             )
                 (nearest, nearestSquared, nearestShielded) = (snake, squared, shielded);
         }
-        var keepsMark =
-            markedSquared < float.MaxValue
-            && markedShielded == nearestShielded
-            && nearestSquared > markedSquared * NearerShare * NearerShare;
-        return keepsMark ? marked : nearest;
+        return held is not null && nearestShielded ? held : nearest;
     }
 
     /// <summary>
@@ -163,10 +184,11 @@ public sealed partial class Form_Guide_Power
     /// battle's controls and readouts, as they were gathered last.
     /// </summary>
     private bool CanRing(Snake rival, WorldNode view, Camera camera) =>
-        !rival.dieing
-        && rival.m_SnakeHead.m_SelfObj is { Active: true }
-        && GuideMgr.Sight(rival.m_SnakeHead.m_Position) > 0
-        && !IsCovered(HeadInView(rival, view, camera));
+        !rival.dieing && IsShown(rival) && !IsCovered(HeadInView(rival, view, camera));
+
+    /// <summary>Whether a rival's head is shown and on the screen.</summary>
+    private static bool IsShown(Snake rival) =>
+        rival.m_SnakeHead.m_SelfObj is { Active: true } && GuideMgr.Sight(rival.m_SnakeHead.m_Position) > 0;
 
     /// <summary>Whether the ring could stand on this rival's head now, for tests.</summary>
     public bool CanRing(Snake rival) =>
@@ -206,10 +228,13 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>Where a snake's head is, in this form's view.</summary>
-    private Vector2 HeadInView(Snake snake, WorldNode view, Camera camera)
+    private Vector2 HeadInView(Snake snake, WorldNode view, Camera camera) =>
+        InView(snake.m_SnakeHead.m_Position, view, camera);
+
+    /// <summary>Where a point of the battle is seen, in this form's view.</summary>
+    private Vector2 InView(Vector3 position, WorldNode view, Camera camera)
     {
-        var screen = camera.WorldToScreen(snake.m_SnakeHead.m_Position).XY;
-        view.Rect.TryScreenToLocal(screen, RootCanvas?.EventCamera, out var point);
+        view.Rect.TryScreenToLocal(camera.WorldToScreen(position).XY, RootCanvas?.EventCamera, out var point);
         return point;
     }
 }

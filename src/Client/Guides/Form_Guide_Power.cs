@@ -294,7 +294,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         UnstageAtTheEnd(row);
         m_GuideConfig = null;
         (m_MarkedRival, m_RivalMarkPoint) = (null, null);
-        GuideMgr.Instance.RivalOpenToTheCut = null;
+        (GuideMgr.Instance.RivalOpenToTheCut, GuideMgr.Instance.RivalTurnedBack) = (null, null);
         (m_PlacedFor, m_TipsTarget, m_TipsGlide, m_BubbleGlide, m_ShownSite) = (null, null, null, null, 0);
         m_HoleHoldsSnake = m_TargetIsSnake = false;
         if (m_TargetMaskObj.IsAlive())
