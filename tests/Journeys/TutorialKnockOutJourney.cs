@@ -251,6 +251,16 @@ public class TutorialKnockOutJourney
             Vector2.Distance(ringCentre, rivalHead) < 4,
             $"the ring at {ringCentre} is off the rival's head at {rivalHead}"
         );
+        // An outline, so that the head shows through, with a mark on its edge the way the head runs.
+        var heading = Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/Heading")!.Rect;
+        var (markWay, runs) = (
+            heading.ToScreen(heading.Bounds.Center) - ringCentre,
+            Camera.Main!.WorldToScreen(marked.m_SnakeHead.m_Position + marked.m_SnakeHead.Forward).XY - rivalHead
+        );
+        Assert.True(
+            Vector2.Dot(Vector2.Normalize(markWay), Vector2.Normalize(runs)) > 0.95f,
+            $"the heading mark stands {markWay} from the ring's middle, the head runs {runs}"
+        );
         var mark = ScreenBox(ring);
         // Drawn before the coach and the task tip, the ring lies under them and never hides their words.
         var under = Game.Find("Form_Guide_Power/m_Guide_Finger_Remind")!.SiblingIndex;
@@ -402,6 +412,32 @@ public class TutorialKnockOutJourney
         Assert.False(Game.TutorialStep!.CanRing(hidden), "the head under the banner can be ringed");
         Assert.True(Game.TutorialStep!.CanRing(open), $"the head in the open at {openAt} cannot be ringed");
         Assert.Same(open, marked);
+    }
+
+    // The ring is an outline with its heading mark, seen over the arena at a small, a middling and a large window.
+    [IsolatedTheory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_ring_and_its_heading_mark_show_on_the_ringed_head_in_a_window(int width, int height)
+    {
+        using var game = Game.StartInWindow(tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
+            GuideMgr.Instance.isLockBattle = true;
+        });
+        game.Resize(width, height);
+        Game.Unseen(() => Frames.Run(1));
+        game.Photograph($"knock-out-ring-{width}x{height}");
+        var ring = Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark")!.Rect;
+        var head = Camera.Main!.WorldToScreen(Game.TutorialStep!.MarkedRival!.m_SnakeHead.m_Position).XY;
+        Assert.True(Vector2.Distance(ring.ToScreen(ring.Bounds.Center), head) < 4, "the ring is off the ringed head");
+        Assert.NotNull(Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/Heading"));
+        GuideMgr.Instance.isLockBattle = false;
     }
 
     private static bool BannerShows() =>

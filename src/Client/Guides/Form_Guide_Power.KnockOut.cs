@@ -5,6 +5,11 @@ public sealed partial class Form_Guide_Power
     // The ring round a rival's head at rest, in this form's units: the coach steps aside from it.
     private const float RivalMarkRadius = 48;
 
+    // Where the ring's middle lies in the finger that carries it, and how far from it the heading mark stands: on the
+    // ring's edge.
+    private static readonly Vector2 RingInFinger = new(-30, 43);
+    private const float HeadingMarkRadius = 44;
+
     // How far past the ring the coach keeps, in this form's units: about what a rival's head runs while the coach glides.
     private const float RivalMarkLead = 32;
 
@@ -88,6 +93,7 @@ public sealed partial class Form_Guide_Power
         var arrow = Pair(row.m_ArrowOffsetXY);
         m_HandUIPos = new Vector2(point.X + FingerOffsetX + arrow.X, point.Y + FingerOffsetY + arrow.Y);
         finger.Rect.Offset = m_HandUIPos;
+        PointTheHeadingMark(rival, point, view, camera);
         // A head gone under the task tip or a panel keeps its ring, shown again as it comes out; the coach keeps clear
         // of it all the while, so as not to stand where it comes out.
         m_RivalMarkPoint = point;
@@ -124,6 +130,17 @@ public sealed partial class Form_Guide_Power
         var x = (way.X * alongZ.Y - way.Y * alongZ.X) / determinant;
         var z = (alongX.X * way.Y - alongX.Y * way.X) / determinant;
         return Ground.Flatten(new Vector3(x, 0, z)).Direction;
+    }
+
+    /// <summary>Stands the heading mark on the ring's edge, the way the ringed head runs on the screen, and turns it so.</summary>
+    private void PointTheHeadingMark(Snake rival, Vector2 point, WorldNode view, Camera camera)
+    {
+        var ahead = InView(rival.m_SnakeHead.m_Position + rival.m_SnakeHead.Forward, view, camera) - point;
+        if (ahead.LengthSquared() < float.Epsilon)
+            return;
+        var way = Vector2.Normalize(ahead);
+        m_HeadingMark.Rect.Offset = RingInFinger + way * HeadingMarkRadius;
+        m_HeadingMark.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X));
     }
 
     /// <summary>Whether the player holds the stick, or an arrow, off its rest, or sprints.</summary>
