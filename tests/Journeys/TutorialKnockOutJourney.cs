@@ -51,10 +51,13 @@ public class TutorialKnockOutJourney
     }
 
     // A slow player at the keys runs into rivals and comes back; the ringed rival then runs on past the coach. Neither
-    // the coach's figure nor its bubble ever lies over the ring, whatever the window's size.
+    // the coach's figure nor its bubble ever lies over the ring, nor the figure over the player's head after the
+    // comeback, whatever the window's size.
     [IsolatedTheory]
     [InlineData(800, 600, 2)]
-    [InlineData(800, 600, 8)]
+    [InlineData(800, 600, 3)]
+    [InlineData(1280, 720, 3)]
+    [InlineData(1280, 720, 4)]
     [InlineData(1280, 720, 6)]
     [InlineData(1920, 1080, 6)]
     public void Over_the_knock_out_step_the_coach_never_covers_the_ring(int width, int height, int seed)
@@ -68,7 +71,7 @@ public class TutorialKnockOutJourney
             game.WaitForTutorialStep(Game.KnockOutStep);
         });
         var keys = new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival);
-        var (ringed, knockedOut, covered, first) = (0, 0, 0, "");
+        var (ringed, knockedOut, covered, first, onHead, firstOnHead) = (0, 0, 0, "", 0, "");
         for (
             var played = 0.0;
             played < AMinute && Game.TutorialPosition == Game.KnockOutStep;
@@ -79,6 +82,18 @@ public class TutorialKnockOutJourney
             keys.Step(Game.Player);
             Frames.Step();
             knockedOut += !wasDying && Game.Player.dieing ? 1 : 0;
+            // Nor does the coach's figure stand on the player's own head, after a comeback too.
+            var head = Camera.Main!.WorldToScreen(Game.Player.m_SnakeHead.m_Position).XY;
+            if (
+                !Game.Player.dieing
+                && Game.Find("Form_Guide_Power/m_Body_pic") is { } figure
+                && ScreenBox(figure.Rect).Contains(head)
+            )
+            {
+                onHead++;
+                if (firstOnHead.Length == 0)
+                    firstOnHead = $"at {played:0.00} s, {knockedOut} knock-outs in";
+            }
             if (Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark") is not { } mark)
                 continue;
             ringed++;
@@ -98,6 +113,7 @@ public class TutorialKnockOutJourney
             $"the player was knocked out {knockedOut} times, the ring shown {ringed} frames"
         );
         Assert.True(covered == 0, $"{covered} times over {ringed} frames with a ring; first {first}");
+        Assert.True(onHead == 0, $"the coach stood on the player's head {onHead} frames, first {firstOnHead}");
     }
 
     private static readonly string[] s_coachParts = ["m_Body_pic", "m_Body_pic1", "m_Img_GuideTipsbase"];

@@ -151,13 +151,14 @@ public sealed partial class Form_Guide_Power
     /// The box that the coach keeps clear round the marked rival's head, in this form's units; null while none is marked.
     /// It reaches past the ring, so that the coach steps aside while the head running at it is still a way off.
     /// </summary>
-    private Rect? RivalMarkBox() =>
-        m_RivalMarkPoint is { } centre
-            ? new Rect(
-                centre - new Vector2(RivalMarkRadius + RivalMarkLead),
-                new Vector2((RivalMarkRadius + RivalMarkLead) * 2)
-            )
-            : null;
+    private Rect? RivalMarkBox()
+    {
+        if (m_RivalMarkPoint is not { } centre)
+            return null;
+        // A sprinting head runs about twice as far while the coach glides.
+        var reach = RivalMarkRadius + RivalMarkLead * (m_MarkedRival is { m_bSpeedUpMove: true } ? 2 : 1);
+        return new Rect(centre - new Vector2(reach), new Vector2(reach * 2));
+    }
 
     /// <summary>
     /// The rival marked while it lives and is on the screen, unless it is behind a shield and another is not; else the
@@ -211,8 +212,9 @@ public sealed partial class Form_Guide_Power
     public bool CanRing(Snake rival) =>
         m_uiWorldNode is { } view && Camera.Main is { } camera && CanRing(rival, view, camera);
 
-    // What lies over the battle where a ringed head would be hidden: the task tip, the battle's controls and
-    // readouts, and the news banner while it shows. Gathered again for each choice of the rival, in this form's view.
+    // What lies over the battle where a ringed head would be hidden: the task tip, the coach and its bubble, the
+    // battle's controls and readouts, and the news banner while it shows. Gathered again for each choice of the rival,
+    // in this form's view.
     private readonly List<Rect> m_OverHeads = [];
 
     private void CoverOverHeads(WorldNode view)
@@ -220,6 +222,11 @@ public sealed partial class Form_Guide_Power
         m_OverHeads.Clear();
         if (m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active)
             m_OverHeads.Add(BoxUnder(m_Img_GuideTask_Base, view, 0));
+        // The coach steps off the ring, but a head may run under it first; the coach is drawn over the ring there.
+        if (m_GuideTips.Active && m_Body.Active && m_Body_pic.Node.Active)
+            m_OverHeads.Add(BoxUnder(m_Body_pic.Node, view, 0));
+        if (m_GuideTips.Active && m_Bubble.Active)
+            m_OverHeads.Add(BoxUnder(m_Img_GuideTipsbase, view, 0));
         foreach (var (onTop, form, name) in s_KeptClearOfBattle)
         {
             if (
