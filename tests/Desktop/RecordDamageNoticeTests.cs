@@ -16,10 +16,12 @@ public sealed class RecordDamageNoticeTests
         // With no save on this computer either, the lost save comes back from nowhere.
         GameHost.Tell(new RecordDamage(1, AccountPart.Save, "Save Lost here too", DamageOutcome.Lost), false);
 
+        // The account that came back from its last good copy and the one found again are one account to the player,
+        // told in one line, in the words that say the most of it.
         Assert.Equal(
             [
                 new("damage_what_account", "damage_restored_none", "Profile Lost"),
-                new("damage_what_account", "damage_restored_previous", "Profile Previous"),
+                new("damage_what_account", "damage_restored_found", "Profile Previous"),
                 new("damage_what_account", "damage_restored_found", "Profile Found"),
                 new("damage_what_account", "damage_restored_new_account", "Profile NewAccount"),
                 new("damage_what_save", "damage_restored_local", "Save Lost"),

@@ -223,7 +223,22 @@ public class CrashPointJourney
         }
         using var game = Game.StartOnTheIsland(data);
         Settle(game);
-        File.WriteAllText(result, Holdings(data));
+        var held = Holdings(data);
+        // A bench bought as the game closed, which the server served before its place reached the world file, waits in
+        // the bag: the player is told so, and it counts where it was put down. Untold, it counts where it lies.
+        if (DamageNotice.Reported.Any(finding => finding.Restored == NoticeTexts.BoughtIntoTheBag))
+        {
+            var (placed, stored) = (
+                Entity.getBuildingAssetNum(Bench) - Config.myBag!.getStoreBoxNum(Bench),
+                Config.myBag.getStoreBoxNum(Bench)
+            );
+            held = held.Replace(
+                $"benches={placed}+{stored}",
+                $"benches={placed + 1}+{stored - 1}",
+                StringComparison.Ordinal
+            );
+        }
+        File.WriteAllText(result, held);
     }
 
     /// <summary>What the actions need: gold enough for all, wheat in the depot and a land's box, as the server keeps them.</summary>
@@ -639,7 +654,9 @@ public class CrashPointJourney
     private static string IslandHoldings() =>
         string.Join(
             ' ',
-            $"benches={Entity.getBuildingAssetNum(Bench)}",
+            // Where the benches stand and how many wait in the bag: one bought and put down must not come back in the
+            // bag without a word.
+            $"benches={Entity.getBuildingAssetNum(Bench) - Config.myBag!.getStoreBoxNum(Bench)}+{Config.myBag.getStoreBoxNum(Bench)}",
             $"fountains={Entity.getBuildingAssetNum(Fountain)}",
             "beds="
                 + (

@@ -51,6 +51,73 @@ public class FrameAllocationJourney
     }
 
     /// <summary>
+    /// The lobby's forms look at the calendar, the pass and the tasks every few frames and every second from the moment
+    /// they open: those looks allocate nothing in the lobby's first seconds either, not only once they have been made
+    /// often. Counted from its first second, once it has opened, until its five-second checks of the day come due.
+    /// The video here loads at once, as it does on a network; the stand-in's video never loads, and its retries three
+    /// seconds apart would be counted.
+    /// </summary>
+    [IsolatedFact]
+    public void The_lobby_allocates_nothing_in_its_first_seconds()
+    {
+        const int openingFrames = 60;
+        const int countedFrames = 210;
+        using var game = Game.Start();
+        game.Host.Plugins.Class("com.vyr.sdk.topon.TopOnVantorManager")
+            .Does(
+                "LoadAd",
+                args => ((IPluginObject)args[3]!).Invoke("onCallback", [args[1], args[2], "onLoaded", "{}"])
+            );
+        game.ReachLobby();
+        Frames.Step(openingFrames);
+
+        var allocating = new List<string>(countedFrames);
+        for (var frame = 0; frame < countedFrames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
+                allocating.Add($"frame {openingFrames + frame}: {bytes} bytes");
+        }
+
+        Assert.True(Game.IsInLobby);
+        Assert.True(
+            allocating.Count == 0,
+            $"{allocating.Count} of {countedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
+        );
+    }
+
+    /// <summary>
+    /// The window losing its focus and taking it back in play, as a player switching away and back or another window
+    /// opening over it does, allocates nothing but the one line that the game logs as it loses the focus, with the
+    /// server's time: every component of the world hears of it, thousands in a battle, and none is gathered anew.
+    /// </summary>
+    [IsolatedFact]
+    public void A_focus_lost_and_taken_back_in_a_battle_allocates_nothing()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => Reach(game, "battle"));
+        Game.Player.SetNoDie(true);
+        Frames.Run(WarmUpSeconds);
+
+        // The first change of all is counted too: in play it may come at any time.
+        // The log line's text and its parts, a few hundred bytes at most.
+        const int logLineBytes = 512;
+        var allocated = new List<string>();
+        foreach (var focused in (bool[])[false, true, false, true])
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            App.SetFocused(focused);
+            Frames.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() - before is var bytes && bytes > (focused ? 0 : logLineBytes))
+                allocated.Add($"{(focused ? "taken back" : "lost")}: {bytes} bytes");
+        }
+
+        Assert.True(StillSteady("battle") && App.IsFocused);
+        Assert.Empty(allocated);
+    }
+
+    /// <summary>
     /// The relive offer, once it has opened, ticks its seconds down and shows its give-up button without allocating: the
     /// offer stands over a paused battle and its frames are frames of play like any other.
     /// </summary>

@@ -793,8 +793,22 @@ public class HomelandTutorialJourney
         (SquareWidth, SquareHeight),
     ];
 
+    // The island's own buttons and counters, none of which the guide's words point at.
+    private static readonly string[] s_islandControls =
+    [
+        "Form_Home_Lobby/m_BR/m_LoginReward",
+        "Form_Home_Lobby/m_BR/m_btnOrderList",
+        "Form_Home_Lobby/m_BR/m_btnWarehouse",
+        "Form_Home_Lobby/m_BR/m_btnShop",
+        "Form_Home_Lobby/m_BL/m_BackLobby",
+        "Form_Home_Lobby/m_TR/m_btnSetting",
+        "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain",
+        "Form_MoneyBar/MoneyBar_Base/m_DiamondSlider",
+        "Form_MoneyBar/MoneyBar_Base/m_GoldSlider",
+    ];
+
     // The guide snake and its bubble leave the fields that its words name in sight, each with its crop sign, at every
-    // window size, wherever the camera stands.
+    // window size, wherever the camera stands; and the island's buttons, which its words do not point at, beside them.
     private static void AssertTheCoachLeavesTheFieldsInSight(Game game, string step)
     {
         var fields = Entity
@@ -813,6 +827,21 @@ public class HomelandTutorialJourney
             var coach = new[] { "Img_Scale", "Spr_HomeTask_Information" }
                 .Select(part => (part, ScreenBoxes.Of(Game.Find($"Form_HomeGuide_DialogBox/Speech/{part}")!.Rect)))
                 .ToArray();
+            var controls = new List<(string Name, WorldNode? Node)>();
+            controls.AddRange(s_islandControls.Select(path => (path, Game.Find(path))));
+            foreach (var task in Game.Find("Form_Home_Lobby/m_LeftButtonNode")!.Children)
+                controls.Add(("a task button", task));
+            foreach (var (control, node) in controls)
+            {
+                if (node is not { IsActiveInWorld: true })
+                    continue;
+                var target = ScreenBoxes.Of(node.Rect);
+                foreach (var (part, box) in coach)
+                    Assert.False(
+                        box.Overlaps(target),
+                        $"at {width}x{height} the guide's {part} {box} covers {control} at {target}"
+                    );
+            }
             foreach (var field in fields)
             {
                 var boxes = new List<(string, Rect)> { ("field", HomeGuideDragArrow.PlotBox(field)!.Value) };

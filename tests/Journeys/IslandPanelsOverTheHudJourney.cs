@@ -13,6 +13,14 @@ public class IslandPanelsOverTheHudJourney
     private const int Field = 10001;
     private const int LockedZone = 3;
 
+    private const uint Wheat = 3101;
+
+    /// <summary>More cells of goods than the depot shows at once.</summary>
+    private const int DepotCells = 14;
+
+    /// <summary>The width of a dialog's frame, in its own units, that nothing inside it may lie on.</summary>
+    private const float FrameRim = 16;
+
     /// <summary>The width of the window on which a panel's least letters are measured: 1366 × 768.</summary>
     private const int ReadingWidth = 1366;
 
@@ -69,7 +77,8 @@ public class IslandPanelsOverTheHudJourney
         Action<Game> Close,
         bool Sheet = false,
         bool KeepsClear = false,
-        float LeastLetters = 0
+        float LeastLetters = 0,
+        Action<string, List<string>>? Also = null
     );
 
     private static Panel[] Panels() =>
@@ -131,12 +140,49 @@ public class IslandPanelsOverTheHudJourney
                 "Form_Home_OrderCenter",
                 game => game.ClickForReal("Form_Home_Lobby/m_btnOrderList"),
                 keepsClear: true,
+                leastLetters: 14,
+                also: TheGoodsStandInTheMiddleOfTheirRoom
+            ),
+            Centre(
+                "depot",
+                "Form_Home_Depot",
+                game => game.ClickForReal("Form_Home_Lobby/m_btnWarehouse"),
+                keepsClear: true,
                 leastLetters: 14
             ),
-            Centre("depot", "Form_Home_Depot", game => game.ClickForReal("Form_Home_Lobby/m_btnWarehouse")),
-            Centre("gifts", "Form_Home_LoginReward", game => game.ClickForReal("Form_Home_Lobby/m_LoginReward")),
-            Centre("next-level", "Form_Home_NextLvInfo", game => game.ClickForReal("Form_Home_Lobby/m_btn_HomeLvTip")),
-            Centre("tasks", "Form_HomeTask", game => game.ClickForReal("Form_Home_Lobby/m_Btn_HomeTask_ani")),
+            Centre(
+                "depot-full",
+                "Form_Home_Depot",
+                game =>
+                {
+                    FillTheDepot(Wheat, DepotCells * WarehouseManager.BagCellMaxNumber);
+                    game.ClickForReal("Form_Home_Lobby/m_btnWarehouse");
+                },
+                keepsClear: true,
+                leastLetters: 14,
+                also: TheDepotScrollsWhatItCannotShow
+            ),
+            Centre(
+                "gifts",
+                "Form_Home_LoginReward",
+                game => game.ClickForReal("Form_Home_Lobby/m_LoginReward"),
+                keepsClear: true,
+                leastLetters: 14
+            ),
+            Centre(
+                "next-level",
+                "Form_Home_NextLvInfo",
+                game => game.ClickForReal("Form_Home_Lobby/m_btn_HomeLvTip"),
+                keepsClear: true,
+                leastLetters: 14
+            ),
+            Centre(
+                "tasks",
+                "Form_HomeTask",
+                game => game.ClickForReal("Form_Home_Lobby/m_Btn_HomeTask_ani"),
+                keepsClear: true,
+                leastLetters: 14
+            ),
             new(
                 "depot-upgrade",
                 game =>
@@ -174,12 +220,21 @@ public class IslandPanelsOverTheHudJourney
                 Dims: true,
                 game => game.ClickForReal("Form_Home_OpenFirst/m_BtnBG")
             ),
-            // The small notices fit between the counters and the bottom row as they stand; the balloon, the level
-            // dialogs, the tasks, the gifts and the depot are taller than that room on a wide window and dim what they
-            // lie over.
             Centre("old-version", "Form_Home_EnterVerLow", Push(UIDefines.ID_FORM_HOME_ENTERVERLOW), keepsClear: true),
-            Centre("balloon", "Form_Home_AdvOrder", Push(UIDefines.ID_FORM_HOME_ADVORDER)),
-            Centre("level-up", "Form_Home_LvupUnlockInfo", Push(UIDefines.ID_FORM_HOME_LVUPUNLOCKINFO)),
+            Centre(
+                "balloon",
+                "Form_Home_AdvOrder",
+                Push(UIDefines.ID_FORM_HOME_ADVORDER),
+                keepsClear: true,
+                leastLetters: 14
+            ),
+            Centre(
+                "level-up",
+                "Form_Home_LvupUnlockInfo",
+                Push(UIDefines.ID_FORM_HOME_LVUPUNLOCKINFO),
+                keepsClear: true,
+                leastLetters: 14
+            ),
             Centre("offline", "Form_HomeOfflineTips", Push(UIDefines.ID_FORM_HOMEOFFLINETIPS), keepsClear: true),
             Centre(
                 "terrain-tips",
@@ -211,15 +266,25 @@ public class IslandPanelsOverTheHudJourney
         );
     }
 
-    [IsolatedFact]
-    public void Each_island_panel_stays_in_the_window_keeps_its_words_and_leaves_the_islands_own_buttons_at_every_size()
+    /// <summary>The panels are walked in this many games side by side, each taking every so many of them.</summary>
+    private const int Shares = 3;
+
+    [IsolatedTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_island_panel_stays_in_the_window_keeps_its_words_and_leaves_the_islands_own_buttons_at_every_size(
+        int share
+    )
     {
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
         game.EnterHomelandPastItsWalkThrough();
         var faults = new List<string>();
-        foreach (var panel in Panels())
+        var panels = Panels();
+        for (var index = share; index < panels.Length; index += Shares)
         {
+            var panel = panels[index];
             game.Resize(1366, 768);
             panel.Open(game);
             game.WaitFor(panel.Parts[0]);
@@ -229,6 +294,7 @@ public class IslandPanelsOverTheHudJourney
                 Game.Unseen(() => Frames.Run(1.2));
                 game.Photograph($"island-panel-{panel.Name}-{width}x{height}");
                 Check(panel, $"{panel.Name} at {width}x{height}", faults);
+                panel.Also?.Invoke($"{panel.Name} at {width}x{height}", faults);
             }
             game.Resize(1366, 768);
             panel.Close(game);
@@ -268,6 +334,9 @@ public class IslandPanelsOverTheHudJourney
                 faults.Add($"{where}: \"{label.Text}\" is set at {pixels:0.#} px, under {panel.LeastLetters}");
         }
 
+        if (panel.KeepsClear)
+            KeepWithinTheRim(panel.Parts[0], where, faults);
+
         var form = FormOf(Game.Find(panel.Parts[0])!);
         var shown = s_hud.Select(path => (Path: path, Node: Game.Find(path))).ToList();
         foreach (var task in Game.Find("Form_Home_Lobby/m_LeftButtonNode")!.Children)
@@ -296,6 +365,71 @@ public class IslandPanelsOverTheHudJourney
         }
     }
 
+    private static void FillTheDepot(uint good, int count) =>
+        Game.Unseen(() =>
+        {
+            WarehouseManager.Instance.SetItemCount(good, (uint)count);
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, good);
+        });
+
+    /// <summary>A depot fuller than its grid shows scrolls the rest inside the grid, rather than laying it over the sale.</summary>
+    private static void TheDepotScrollsWhatItCannotShow(string where, List<string> faults)
+    {
+        var grid = Game.Find("Form_Home_Depot/m_ProductGrid")!;
+        var cells = 0;
+        foreach (var cell in grid.Children)
+            cells += cell.IsActiveInWorld ? 1 : 0;
+        if (Game.Find("Form_Home_Depot/Grid/List")?.Get<ScrollArea>() is not { } list)
+        {
+            faults.Add($"{where}: {cells} cells of goods in a grid that does not scroll");
+            return;
+        }
+        if (cells < DepotCells || grid.Rect.Bounds.Height <= list.View.Bounds.Height)
+            faults.Add(
+                $"{where}: {cells} cells of goods, {grid.Rect.Bounds.Height:0} tall in {list.View.Bounds.Height:0}"
+            );
+    }
+
+    /// <summary>
+    /// What a dialog holds stands inside its frame's rim, clear of the rim itself; its ribbon and close button stand
+    /// out over it.
+    /// </summary>
+    private static void KeepWithinTheRim(string path, string where, List<string> faults)
+    {
+        var body = Game.Find(path)!;
+        var frame = Box(path);
+        var rim = FrameRim * frame.Width / body.Rect.Bounds.Width;
+        var inside = Grown(frame, 1 - rim);
+        var (title, close) = (body.Find("Title"), body.Find("m_BtnClose"));
+        var graphics = new List<UIGraphic>();
+        body.GetAllInTree(includeInactive: false, graphics);
+        foreach (var graphic in graphics)
+        {
+            var node = graphic.Node;
+            // The rays that turn behind a present fade out well inside their picture's square.
+            if (node == body || node.Name == "Rays" || graphic.Alpha <= 0.02f || IsIn(node, title) || IsIn(node, close))
+                continue;
+            // A list's own window shows only what lies within it, and stands within the rim itself.
+            if (InAScrollList(node, body))
+                continue;
+            var box = InkBox(node);
+            if (!Boxes.Within(box, inside))
+                faults.Add($"{where}: {node.Name} {Show(box)} runs onto the rim of {path} {Show(frame)}");
+        }
+
+        static bool IsIn(WorldNode node, WorldNode? part) => part is not null && node.IsUnder(part);
+
+        static bool InAScrollList(WorldNode node, WorldNode body)
+        {
+            for (var parent = node.Parent; parent is not null && parent != body; parent = parent.Parent)
+            {
+                if (parent.Get<RectClip>() is not null)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     private static WorldNode FormOf(WorldNode node)
     {
         var form = node;
@@ -313,7 +447,8 @@ public class IslandPanelsOverTheHudJourney
         string form,
         Action<Game> open,
         bool keepsClear = false,
-        float leastLetters = 0
+        float leastLetters = 0,
+        Action<string, List<string>>? also = null
     ) =>
         new(
             name,
@@ -326,8 +461,35 @@ public class IslandPanelsOverTheHudJourney
                     Game.Find($"{form}/m_BtnClose") is not null ? $"{form}/m_BtnClose" : $"{form}/m_BtnOk"
                 ),
             KeepsClear: keepsClear,
-            LeastLetters: leastLetters
+            LeastLetters: leastLetters,
+            Also: also
         );
+
+    /// <summary>
+    /// The goods the chosen order needs stand in the middle of the room between the top of its detail and what it
+    /// pays, however few they are: the first order on the board needs one.
+    /// </summary>
+    private static void TheGoodsStandInTheMiddleOfTheirRoom(string where, List<string> faults)
+    {
+        var (count, top, bottom) = (0, float.MinValue, float.MaxValue);
+        foreach (var row in Game.Find("Form_Home_OrderCenter/m_NeedList")!.Children)
+        {
+            if (!row.IsActiveInWorld)
+                continue;
+            var box = ScreenBoxes.Of(row.Rect);
+            (count, top, bottom) = (count + 1, MathF.Max(top, box.Top), MathF.Min(bottom, box.Y));
+        }
+        if (count == 0)
+        {
+            faults.Add($"{where}: the chosen order names no goods");
+            return;
+        }
+        var room = Box("Form_Home_OrderCenter/m_OrderDetail");
+        var pays = Box("Form_Home_OrderCenter/m_OrderDetail/Rewards");
+        var (above, below) = (room.Top - top, bottom - pays.Top);
+        if (MathF.Abs(above - below) > room.Height / 40)
+            faults.Add($"{where}: {count} goods leave {above:0} px above them and {below:0} px below");
+    }
 
     /// <summary>The counters and the bottom row, which a dialog that keeps clear may not lie over.</summary>
     private static bool Kept(string hud) =>

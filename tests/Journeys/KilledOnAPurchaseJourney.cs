@@ -383,6 +383,16 @@ public class KilledOnAPurchaseJourney
                 break;
         }
         Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+        // A bench that the server served before its place reached the world file waits in the bag, and the player is
+        // told where; nothing else is told.
+        Frames.Run(1);
+        if (Game.Find("Form_SystemTips/m_Confirm") is not null)
+        {
+            Assert.Equal("buy True", tradeAndMade);
+            Assert.Contains("a building bought as the game closed", game.TextOf("Form_SystemTips/m_Context"));
+            game.Click("Form_SystemTips/m_Confirm");
+            game.WaitUntilGone("Form_SystemTips");
+        }
 
         // Back in the lobby the purse is as the island left it.
         game.Click("Form_Home_Lobby/m_BackLobby");

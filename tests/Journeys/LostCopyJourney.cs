@@ -36,6 +36,12 @@ public class LostCopyJourney
 
         /// <summary>A recorded version whose first digit a flipped bit made a letter: no longer this package's.</summary>
         ForeignVersion,
+
+        /// <summary>
+        /// The address document with the last digit of its login address changed by a flipped bit: another server,
+        /// which is not there.
+        /// </summary>
+        OtherAddress,
     }
 
     private const string Account = "server/accounts/{0}/";
@@ -174,6 +180,15 @@ public class LostCopyJourney
         ),
         // The upgrade path: the downloads cleared, the game restarted, and everything the player holds still there.
         (null, [("plover2024/assets/version/android/checkversion.xml", Loss.ForeignVersion)]),
+        // The address document naming a server that is not there: the player is offered to play offline, told which
+        // server was tried and where its address is read from.
+        (null, [("plover2024/assets/version/android/version.xml", Loss.OtherAddress)]),
+        // The device id come back from its copy and the server's record of the account from its last good generation:
+        // one account, told in one line.
+        (
+            "damage_what_account damage_restored_previous",
+            [("device-id", Loss.Flipped), (Account + "profile.bin", Loss.Flipped)]
+        ),
     ];
 
     private static readonly Loss[] s_seeded =
@@ -240,6 +255,8 @@ public class LostCopyJourney
                 var outcome = File.ReadAllText(Path.Combine(data, "outcome"));
                 if (row.Any(loss => loss.Loss == Loss.ForeignVersion) && !outcome.StartsWith("restarted itself"))
                     outcome += "\nFAULT did not restart for a version not this package's";
+                if (row.Any(loss => loss.Loss == Loss.OtherAddress) && !outcome.StartsWith("offline"))
+                    outcome += "\nFAULT did not offer to play offline for a server that is not there";
                 // What each chosen row loses is the player's to be told of, even where the rest came back whole.
                 if (index < s_chosen.Length && s_chosen[index].Told is { } told && !IsTold(outcome, told))
                     outcome += $"\nFAULT not told {told}";
@@ -633,6 +650,7 @@ public class LostCopyJourney
         ("damage_what_save damage_restored_previous", "the purse whole", back => back.IsPurseWhole),
         ("damage_what_save damage_restored_none", "the same account", back => back.IsSameAccount),
         ("damage_what_island damage_restored_server", "the island whole", back => back.IsIslandWhole),
+        ("damage_what_island damage_restored_server_bag", "the island whole", back => back.IsIslandWhole),
         ("damage_what_island damage_restored_local", "the island whole", back => back.IsIslandWhole),
         ("damage_what_island damage_restored_previous", "the island whole", back => back.IsIslandWhole),
         (
@@ -713,6 +731,9 @@ public class LostCopyJourney
     /// </summary>
     private static string? IslandFault(string outcome, int paid)
     {
+        // Played offline: the island, which the server keeps, is not there to be seen.
+        if (outcome.StartsWith("offline", StringComparison.Ordinal))
+            return null;
         var counts = Regex.Match(outcome, @"buildings (-?\d+), placed (\d+), stored (\d+)");
         var (kept, shown, stored) = (
             int.Parse(counts.Groups[1].Value),
@@ -827,6 +848,15 @@ public class LostCopyJourney
                 break;
             case Loss.ForeignVersion:
                 left = [(byte)(bytes[0] ^ 0x40), .. bytes.AsSpan(1)];
+                break;
+            case Loss.OtherAddress:
+                // "127.0.0.1" becomes "127.0.0.3": a loopback address on which no server of the game listens.
+                var ip = System
+                    .Text.Encoding.UTF8.GetString(bytes)
+                    .IndexOf("loginip=\"127.0.0.1\"", StringComparison.Ordinal);
+                Assert.True(ip >= 0, $"No loopback login address in {file}.");
+                left = [.. bytes];
+                left[ip + "loginip=\"127.0.0.".Length] ^= 0x02;
                 break;
             case Loss.BareFlipped:
                 var id = IdIn(bytes);

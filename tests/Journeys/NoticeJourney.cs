@@ -198,7 +198,7 @@ public class NoticeJourney
         using var game = Game.Start(data);
         game.Host.Servers!.Stop();
         game.WaitFor("Form_SystemTips", withinSeconds: 10);
-        Assert.StartsWith("The server cannot be reached.", game.TextOf("Form_SystemTips/m_Context"));
+        Assert.StartsWith("The server at 127.0.0.1:", game.TextOf("Form_SystemTips/m_Context"));
         game.Click("Form_SystemTips/m_Confirm");
         game.WaitUntil(() => !App.IsStarting);
         Assert.Equal(

@@ -55,6 +55,8 @@ public class ResAddTipJourney
         var network = SystemData.m_netWorkStatus;
         SystemData.m_netWorkStatus = 0;
         SystemData.m_ResAddStatus = 0;
+        game.WaitFor("Form_Home_Lobby/m_btnResAdd");
+        Assert.Equal("Extras", game.TextOf("Form_Home_Lobby/m_btnResAdd/m_Text_Description"));
         game.ClickForReal("Form_Home_Lobby/m_btnResAdd");
         game.WaitFor(Tip);
         Game.Unseen(() => Frames.Run(0.6));

@@ -623,12 +623,17 @@ public class SurvivalJourney
             WindowPlacement.Read(data);
             using var game = Game.Start(data);
             // The upgrade path clears the downloads and restarts the program: the caller starts it again, as it would.
-            game.WaitUntil(() => Game.IsInLobby || App.IsRestartRequested, withinSeconds: 90);
+            game.WaitUntil(() => Game.IsInLobby || App.IsRestartRequested || IsOfflineOffered(), withinSeconds: 90);
             if (App.IsRestartRequested)
             {
                 // The path's own line, which the program writes as an error; any other error is the walk's to see.
                 Assert.All(game.TakeErrors(), error => Assert.Contains("]-CleanupRes ", error));
                 File.WriteAllText(restartedMark, "");
+                return;
+            }
+            if (IsOfflineOffered())
+            {
+                PlayOffline(game, outcome, gold);
                 return;
             }
             Frames.Run(1);
@@ -659,10 +664,7 @@ public class SurvivalJourney
                 .. isSameAccount != IsToldLost("damage_what_account") ? []
                 : isSameAccount ? (string[])["the same account, told lost"]
                 : (string[])["a new account, untold"],
-                .. goldNow == gold
-                || told.Any(finding =>
-                    finding.Restored is "damage_restored_none" or "damage_restored_older" or NewAccount
-                )
+                .. goldNow == gold || told.Any(IsGoldToldLost)
                     ? []
                     : (string[])[$"gold {gold} became {goldNow}, untold"],
                 .. buildingsNow == buildings || IsTold("damage_what_island") || IsToldLost("damage_what_account")
@@ -689,6 +691,46 @@ public class SurvivalJourney
         }
     }
 
+    /// <summary>Whether the start could not log in and asks the player to play offline or try again.</summary>
+    private static bool IsOfflineOffered() =>
+        !Game.IsInLobby
+        && Game.Find("Form_SystemTips/m_Title") is not null
+        && Game.Find("Form_SystemTips/m_Title")!.GetInTree<Label>()?.Text
+            == ConfFact.LangFormat4DataInit("login_failed_title");
+
+    /// <summary>
+    /// Takes the offer to play offline and notes what came of it. Only an address document that names another server,
+    /// which the game's own servers then do not answer for, may leave the login without a server; and the words name
+    /// the server tried and the file its address is read from, which is tried again at every start until it is mended.
+    /// </summary>
+    private static void PlayOffline(Game game, string outcome, int gold)
+    {
+        var offer = game.TextOf("Form_SystemTips/m_Context");
+        var (address, document) = (GameServerConfig.Instance.LoginAddress, GameServerConfig.AddressDocumentPath);
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntil(() => Game.IsInLobby && !App.IsStarting);
+        Frames.Run(1);
+        var told = DamageNotice.Reported;
+        var errors = game.TakeErrors();
+        File.WriteAllText(
+            outcome,
+            $"offline, offered [{offer.ReplaceLineEndings(" ")}], gold {SystemData.m_Gold}, told "
+                + $"[{string.Join("; ", told.Select(finding => $"{finding.What} {finding.Restored}"))}], "
+                + $"{errors.Length} errors {string.Join(" | ", errors.Take(2))}"
+        );
+        string[] faults =
+        [
+            .. game.Host.Servers is null ? [] : (string[])["the login failed beside the game's own servers"],
+            .. offer.Contains(address, StringComparison.Ordinal) && offer.Contains(document, StringComparison.Ordinal)
+                ? []
+                : (string[])[$"the offer does not name {address} and {document}"],
+            .. SystemData.m_Gold == gold || told.Any(IsGoldToldLost)
+                ? []
+                : (string[])[$"gold {gold} became {SystemData.m_Gold}, untold"],
+        ];
+        File.AppendAllText(outcome, faults.Length == 0 ? "" : "\nFAULT " + string.Join(", ", faults));
+    }
+
     private const string VersionFolder = "plover2024/assets/version/";
 
     /// <summary>
@@ -712,6 +754,10 @@ public class SurvivalJourney
             "restarted itself, then " + File.ReadAllText(outcome) + (isUpgrade ? "" : "\nFAULT restarted itself")
         );
     }
+
+    /// <summary>Whether the finding tells that the purse may not have come back as it was.</summary>
+    private static bool IsGoldToldLost(DamageNotice.Finding finding) =>
+        finding.Restored is "damage_restored_none" or "damage_restored_older" or NewAccount;
 
     /// <summary>A new account starts afresh in all it holds: the purse and the island with it.</summary>
     private const string NewAccount = "damage_restored_new_account";

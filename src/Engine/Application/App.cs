@@ -82,9 +82,49 @@ public static class App
         Preferences.Flush();
     }
 
+    /// <summary>Room for the components that hear of the window, a few in any scene, gathered anew at each change.</summary>
+    private const int ExpectedListeners = 64;
+
+    // The components told of a change of the window, in a list kept for it: the window's focus comes and goes in play,
+    // and the world holds thousands of components in a battle, of which only those that listen are gathered.
+    private static readonly List<Component> s_told = new(ExpectedListeners);
+    private static bool s_isTelling;
+
     private static void Notify(Action<Component> hook)
     {
-        foreach (var component in World.FindComponents<Component>())
-            component.Run(hook);
+        // A component that tells of a further change while it hears of one takes a list of its own.
+        var isOutermost = !s_isTelling;
+        var components = isOutermost ? s_told : [];
+        foreach (var root in World.RootList)
+        {
+            if (root.Active)
+                GatherListeners(root, components);
+        }
+        s_isTelling = true;
+        try
+        {
+            foreach (var component in components)
+                component.Run(hook);
+        }
+        finally
+        {
+            components.Clear();
+            s_isTelling = !isOutermost;
+        }
+    }
+
+    /// <summary>The components of the active tree under the node whose type overrides a hook of the window's.</summary>
+    private static void GatherListeners(WorldNode node, List<Component> found)
+    {
+        foreach (var component in node.Components)
+        {
+            if ((HookList.OverriddenBy(component.GetType()) & FrameHooks.App) != 0)
+                found.Add(component);
+        }
+        foreach (var child in node.Children)
+        {
+            if (child.Active)
+                GatherListeners(child, found);
+        }
     }
 }

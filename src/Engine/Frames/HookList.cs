@@ -13,6 +13,9 @@ internal enum FrameHooks
     LateUpdate = 4,
     Start = 8,
     Moved = 16,
+
+    /// <summary>Any of the hooks that tell of the program's window: paused, focused, quitting.</summary>
+    App = 32,
 }
 
 /// <summary>A component's position in each hook list plus one; 0 where it is not listed.</summary>
@@ -84,9 +87,18 @@ internal sealed class HookList(FrameHooks hook)
         FrameHooks found = 0;
         foreach (var hook in Enum.GetValues<FrameHooks>())
         {
-            if (type.GetMethod($"On{hook}", anyVisibility, Type.EmptyTypes)!.DeclaringType != typeof(Component))
+            if (hook != FrameHooks.App && Overrides($"On{hook}", Type.EmptyTypes))
                 found |= hook;
         }
+        if (
+            Overrides(nameof(Component.OnAppPaused), [typeof(bool)])
+            || Overrides(nameof(Component.OnAppFocused), [typeof(bool)])
+            || Overrides(nameof(Component.OnAppQuit), Type.EmptyTypes)
+        )
+            found |= FrameHooks.App;
         return found;
+
+        bool Overrides(string name, Type[] parameters) =>
+            type.GetMethod(name, anyVisibility, parameters)!.DeclaringType != typeof(Component);
     }
 }

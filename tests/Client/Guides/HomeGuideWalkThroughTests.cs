@@ -29,7 +29,7 @@ public sealed class HomeGuideWalkThroughTests
         Frames.Run(0.2);
         Assert.Equal(WorkStatus.IDLE, left.WorkStatus);
         Assert.Equal(
-            "Sow the fields first: drag the crop onto each bare field.",
+            "Sow the fields first: drag the crop onto each bare field, or press Enter.",
             ShippedForms.TextOf("Form_MessageTip/m_pos")
         );
 

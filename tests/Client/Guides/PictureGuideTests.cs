@@ -97,6 +97,26 @@ public sealed class PictureGuideTests
         Assert.True(UIStatic.StackFlow.InUsing(UIDefines.ID_FORM_BATTLE_SNOWBALL));
     }
 
+    [IsolatedFact]
+    public void Each_snowball_page_holds_its_words_at_their_own_size()
+    {
+        using var forms = Open(SceneType.SnowBall, pages: 0);
+        var content = Game.Find("Form_UIGuide/Panel/m_ScrollView/Viewport/m_Content")!;
+        Assert.Equal(2, content.ChildCount);
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            foreach (var name in new[] { "m_taitle_text", "m_gudie_text" })
+            {
+                // A label too small for its words shrinks them, which at a small window leaves them unreadable.
+                var label = content.ChildAt(i).Require(name).Get<Label>()!;
+                Assert.True(
+                    label.PreferredHeight <= label.Box.Height,
+                    $"page {i + 1}'s {name} needs {label.PreferredHeight:0} of {label.Box.Height:0}: \"{label.Text}\""
+                );
+            }
+        }
+    }
+
     private static ShippedForms Open(SceneType scene, int pages)
     {
         var forms = new ShippedForms();

@@ -223,6 +223,62 @@ public class LuaBindingTests
         Assert.Equal(0, env.StackHeight);
     }
 
+    /// <summary>
+    /// A form's script that looks at the calendar or a state once a second, as the lobby's do, would take the general
+    /// way for many seconds if a plain method or member waited for many uses before it made no garbage.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("Game.Maths.Mix(0, 10, i / 200)")]
+    [InlineData("Game.Maths.Nearly(i, i + 0.5)")]
+    [InlineData("node:SetLayerOfTree(i)")]
+    [InlineData("local inFight = Game.SystemData.m_bInFight")]
+    [InlineData("local scene = Game.SystemData.m_SceneType")]
+    [InlineData("Game.SystemData.m_BpLv = i")]
+    [InlineData("local layer = child.Layer")]
+    [InlineData("child.Layer = i")]
+    public void A_plain_method_or_member_allocates_nothing_after_its_first_use(string call)
+    {
+        using var env = new LuaEnv();
+        env.DoString(Node + $"function calls(from, to) for i = from, to do {call} end end");
+        var calls = env.Global.Get<Action<int, int>>("calls")!;
+        calls(1, 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        calls(2, 15);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [IsolatedFact]
+    public void Large_whole_numbers_changing_numbers_and_objects_cross_without_garbage_once_warm_and_keep_their_values()
+    {
+        using var env = new LuaEnv();
+        env.DoString(
+            Node
+                + """
+                local player, maths = Game.SystemData, Game.Maths
+                function look()
+                    local sum, parents = 0, 0
+                    for i = 1, 100 do
+                        -- A countdown's seconds, beyond the small numbers kept boxed, each second a new one.
+                        player.m_BpLv = 1000 + i
+                        sum = sum + maths.Mix(0, 1000 + i, 1) + player.m_BpLv
+                        if child.Parent == node then parents = parents + 1 end
+                    end
+                    return sum == 2 * (100 * 1000 + 5050) and parents == 100
+                end
+                """
+        );
+        var look = env.Global.Get<Func<bool>>("look")!;
+        look();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var isRight = look();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((true, 1100, 0L), (isRight, SystemData.m_BpLv, allocated));
+        Assert.Equal([1234.0, 1235.0], env.DoString("return Game.Maths.Mix(0, 1234, 1), Game.Maths.Mix(0, 1235, 1)"));
+    }
+
     [IsolatedFact]
     public void Each_side_lets_go_of_what_the_other_dropped_and_a_script_can_outlast_the_closing()
     {

@@ -13,8 +13,8 @@ public abstract class HomeGuideScriptedForm : ScriptedForm
 /// <summary>
 /// The guide snake's words. They speak of the fields, so the snake and its bubble stand where the row puts them, above
 /// the island's buttons, unless that covers a field or its crop sign: then they move as little as it takes to leave
-/// the fields in sight, over the island's buttons where nothing else is free (the shade dims those), and on a small
-/// window grow smaller until they fit, as the window and the camera change.
+/// the fields in sight, growing smaller until the island's buttons are left in sight too, and over those buttons only
+/// where no size leaves them (the shade dims them), as the window and the camera change.
 /// </summary>
 public sealed class Form_HomeGuide_DialogBox : HomeGuideScriptedForm
 {
@@ -91,14 +91,21 @@ public sealed class Form_HomeGuide_DialogBox : HomeGuideScriptedForm
         var pixels = shown.Width / (bounds.Width * scaled);
         var (middle, size) = (shown.Center + (_home - rect.Offset) * pixels, shown.Size / scaled);
         var screen = new Rect(Vector2.Zero, App.ScreenSize);
-        var (scale, shift) = (1f, Vector2.Zero);
+        // The largest size that leaves the island's buttons in sight too; where none does, the largest that leaves
+        // the fields, over the buttons.
+        var (scale, shift, fieldsClear) = (1f, Vector2.Zero, false);
         foreach (var factor in s_scales)
         {
             var box = new Rect(middle - size * factor / 2, size * factor);
             var place = GuideStepLayout.PlaceTips(screen, [box], [], keepClear[..count], soft: count - fields);
-            (scale, shift) = (factor, place.Shift);
-            if (!CoversAny(new Rect(box.Min + place.Shift, box.Size), keepClear[..fields]))
+            var placed = new Rect(box.Min + place.Shift, box.Size);
+            if (!CoversAny(placed, keepClear[..count]))
+            {
+                (scale, shift) = (factor, place.Shift);
                 break;
+            }
+            if (!fieldsClear)
+                (scale, shift, fieldsClear) = (factor, place.Shift, !CoversAny(placed, keepClear[..fields]));
         }
         var offset = _home + shift / pixels;
         if (Vector2.DistanceSquared(offset, rect.Offset) > 0.25f)

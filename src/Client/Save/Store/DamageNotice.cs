@@ -223,6 +223,8 @@ public static class DamageNotice
                     KeepUntold();
                 return;
             }
+            if (JoinsAGatheredLine(finding))
+                return;
             if (takesBackAfresh && s_gathering is { } gathering)
             {
                 foreach (
@@ -253,6 +255,56 @@ public static class DamageNotice
         );
         if (notice is not null)
             NoticeQueue.Add(notice);
+    }
+
+    /// <summary>
+    /// The things whose files, each come back from a copy of its own, are one thing come back to the player, and the
+    /// words for them together, the ones that say the most first: the id files and the server's record of the account
+    /// are one account, found again or brought back whichever copy each came from.
+    /// </summary>
+    private static readonly (string What, string[] Words)[] s_oneLine =
+    [
+        (NoticeTexts.WhatAccount, [NoticeTexts.Found, NoticeTexts.FromPrevious, NoticeTexts.FromLocal]),
+    ];
+
+    /// <summary>
+    /// Tells a finding in the line of one of the same thing that waits to come up, where the two are one thing come
+    /// back: both then read in the words that say the most of them. Callers hold the gate.
+    /// </summary>
+    private static bool JoinsAGatheredLine(Finding finding)
+    {
+        if (s_gathering is not { } gathering)
+            return false;
+        foreach (var (what, words) in s_oneLine)
+        {
+            var rank = Array.IndexOf(words, finding.Restored);
+            if (what != finding.What || rank < 0)
+                continue;
+            for (var i = 0; i < gathering.Count; i++)
+            {
+                var gathered = gathering[i];
+                var gatheredRank = Array.IndexOf(words, gathered.Restored);
+                if (gathered.What != what || gatheredRank < 0)
+                    continue;
+                var joined = words[Math.Min(rank, gatheredRank)];
+                if (joined != gathered.Restored)
+                {
+                    var now = gathered with { Restored = joined };
+                    gathering[i] = now;
+                    foreach (var findings in (List<Finding>[])[s_reported, s_untold])
+                    {
+                        if (findings.IndexOf(gathered) is var at and >= 0)
+                            findings[at] = now;
+                    }
+                }
+                // Kept for IsKeptAside, in the words its line is told in.
+                s_reported.Add(finding with { Restored = joined });
+                KeepUntold();
+                ILog.Warn("Damaged data: ", finding.What, ", ", $"{finding.Restored}, told as {joined}");
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>

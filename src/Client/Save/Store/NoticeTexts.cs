@@ -32,6 +32,9 @@ public static class NoticeTexts
     /// <summary>As <see cref="FromOlder"/>, where a building bought since was missing and its price was given back.</summary>
     public const string FromOlderPaidBack = "damage_restored_older_paid_back";
     public const string FromPreviousAndCloud = "damage_restored_previous_cloud";
+
+    /// <summary>As <see cref="FromServer"/>, where a building bought as the game closed waits in the bag, not where it was put.</summary>
+    public const string BoughtIntoTheBag = "damage_restored_server_bag";
     public const string FromCloudPartly = "damage_restored_cloud_partly";
     public const string Found = "damage_restored_found";
     public const string NewAccount = "damage_restored_new_account";

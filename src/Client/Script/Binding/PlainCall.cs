@@ -6,12 +6,15 @@ namespace SnakeArena.Client.Script;
 
 /// <summary>
 /// A method that scripts call every few frames, as a look at the calendar or at the pass level: a static one, or one of
-/// an object of a class, that takes only flags and numbers and gives one back or none. Once called often it is
-/// compiled, and a call whose arguments are plainly of those types makes no garbage: the result's box and the results
-/// array are one each, written anew at every call, since the caller pushes them at once. Any other call takes the
-/// general way.
+/// an object of a class, that takes only flags and numbers and gives one back or none. A call whose arguments are
+/// plainly of those types makes no garbage: the result's box and the results array are one each, written anew at every
+/// call, since the caller pushes them at once. Any other call takes the general way.
 /// </summary>
-internal abstract class PlainCall
+/// <remarks>
+/// A method of up to <see cref="MostBoundArguments"/> arguments is bound at its first call, as a delegate of its own
+/// types, which costs about what one call the general way does; a longer one is compiled once it has been called often.
+/// </remarks>
+internal abstract partial class PlainCall
 {
     /// <summary>Most methods are called a few times, when a form opens; compiling those would only slow it.</summary>
     private const int CallsBeforeCompiling = 16;
@@ -20,14 +23,18 @@ internal abstract class PlainCall
 
     /// <summary>Where the parameters start among the arguments: after the object, for a method of one.</summary>
     private readonly int _first;
+    private readonly bool _isBoundAtOnce;
     private int _calls;
 
-    private protected PlainCall(MethodInfo method) =>
+    private protected PlainCall(MethodInfo method)
+    {
         (Method, _parameters, _first) = (
             method,
             [.. method.GetParameters().Select(parameter => parameter.ParameterType)],
             method.IsStatic ? 0 : 1
         );
+        _isBoundAtOnce = _first + _parameters.Length <= MostBoundArguments;
+    }
 
     private protected MethodInfo Method { get; }
 
@@ -54,7 +61,7 @@ internal abstract class PlainCall
     public bool TryCall(object?[] arguments, out object?[] results)
     {
         results = [];
-        if (_calls < CallsBeforeCompiling && ++_calls < CallsBeforeCompiling || !Fit(arguments))
+        if (!_isBoundAtOnce && _calls < CallsBeforeCompiling && ++_calls < CallsBeforeCompiling || !Fit(arguments))
             return false;
         results = Call(arguments);
         return true;
@@ -130,7 +137,7 @@ internal abstract class PlainCall
 
         private protected override object?[] Call(object?[] arguments)
         {
-            (_call ??= Compile())(arguments);
+            (_call ??= Bind<Action<object?[]>>() ?? Compile())(arguments);
             return [];
         }
 
@@ -152,7 +159,7 @@ internal abstract class PlainCall
 
         private protected override object?[] Call(object?[] arguments)
         {
-            Unsafe.Unbox<T>(_box) = (_call ??= Compile())(arguments);
+            Unsafe.Unbox<T>(_box) = (_call ??= Bind<Func<object?[], T>>() ?? Compile())(arguments);
             _result[0] = _box;
             return _result;
         }

@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace SnakeArena.Client.Script;
 
@@ -90,9 +90,11 @@ internal static class ScriptMembers
         if (member is PropertyInfo { GetMethod: { IsStatic: true } getter } && !type.IsValueType)
             return new ReferenceReader(getter.CreateDelegate<Func<object?>>()).Read;
         var isPlain = type.IsPrimitive || type.IsEnum;
-        if (!isPlain || member is PropertyInfo { GetMethod.IsStatic: false, DeclaringType.IsValueType: true })
+        if (member is PropertyInfo { GetMethod.IsStatic: false, DeclaringType.IsValueType: true })
             return owner => [get(owner[0])];
-        var reader = (IValueReader)Activator.CreateInstance(typeof(ValueReader<>).MakeGenericType(type), member, get)!;
+        if (!isPlain)
+            return type.IsValueType ? owner => [get(owner[0])] : new ObjectReader(get).Read;
+        var reader = (IValueReader)Activator.CreateInstance(typeof(ValueReader<>).MakeGenericType(type), member)!;
         return reader.Read;
     }
 
@@ -165,38 +167,48 @@ internal sealed class ReferenceReader(Func<object?> read) : IValueReader
 }
 
 /// <summary>
-/// Reads a field or property of a flag, number or enumeration. Once read often it is compiled, and the boxes of the
-/// values it has met serve again: a flag has two and a state a few, so going in and out of a battle makes no garbage.
-/// The results array is one, since the caller pushes it at once.
+/// A field or property that holds an object, such as a building's record that a screen looks at every few frames; the
+/// results array is one, since the caller pushes it at once.
 /// </summary>
-internal sealed class ValueReader<T>(MemberInfo member, Func<object?, object?> slowRead) : IValueReader
+internal sealed class ObjectReader(Func<object?, object?> read) : IValueReader
+{
+    private readonly object?[] _result = new object?[1];
+
+    public object?[] Read(object?[] owner)
+    {
+        _result[0] = read(owner[0]);
+        return _result;
+    }
+}
+
+/// <summary>
+/// Reads a field or property of a flag, number or enumeration without a box from its first read, and the boxes of the
+/// values it has met serve again: a flag has two and a state a few, so going in and out of a battle makes no garbage.
+/// A number that takes many values, as a clock's seconds, has one box more, written anew at each new value. The
+/// results array is one, and the box may be written again, since the caller pushes them at once.
+/// </summary>
+internal sealed class ValueReader<T>(MemberInfo member) : IValueReader
     where T : struct
 {
-    /// <summary>Most members are read a few times, when a form opens; compiling those would only slow it.</summary>
-    private const int ReadsBeforeCompiling = 16;
-
     /// <summary>The values whose boxes are kept; a number that takes many values boxes the others while they change.</summary>
     private const int KeptBoxes = 16;
 
     private readonly object?[] _result = new object?[1];
+
+    // Taken when the reader is made: the runtime makes a type's comparer, with garbage, when it is first asked for.
+    private readonly EqualityComparer<T> _same = EqualityComparer<T>.Default;
     private readonly T[] _keptValues = new T[KeptBoxes];
     private readonly object[] _keptBoxes = new object[KeptBoxes];
     private int _kept;
     private Func<object?, T>? _read;
-    private int _reads;
     private T _last;
     private object? _box;
+    private readonly object _changingBox = default(T);
 
     public object?[] Read(object?[] owner)
     {
-        var target = owner[0];
-        if (_read is null && ++_reads < ReadsBeforeCompiling)
-        {
-            _result[0] = slowRead(target);
-            return _result;
-        }
-        var value = (_read ??= Compile())(target);
-        if (_box is null || !EqualityComparer<T>.Default.Equals(value, _last))
+        var value = (_read ??= MemberAccess.Reader<T>(member))(owner[0]);
+        if (_box is null || !_same.Equals(value, _last))
             (_last, _box) = (value, BoxOf(value));
         _result[0] = _box;
         return _result;
@@ -205,20 +217,16 @@ internal sealed class ValueReader<T>(MemberInfo member, Func<object?, object?> s
     private object BoxOf(T value)
     {
         for (var i = 0; i < _kept; i++)
-            if (EqualityComparer<T>.Default.Equals(value, _keptValues[i]))
+            if (_same.Equals(value, _keptValues[i]))
                 return _keptBoxes[i];
+        if (_kept == KeptBoxes)
+        {
+            Unsafe.Unbox<T>(_changingBox) = value;
+            return _changingBox;
+        }
         object box = value;
-        if (_kept < KeptBoxes)
-            (_keptValues[_kept], _keptBoxes[_kept++]) = (value, box);
+        (_keptValues[_kept], _keptBoxes[_kept++]) = (value, box);
         return box;
-    }
-
-    private Func<object?, T> Compile()
-    {
-        var owner = Expression.Parameter(typeof(object));
-        var isStatic = member is FieldInfo { IsStatic: true } || member is PropertyInfo { GetMethod.IsStatic: true };
-        var target = isStatic ? null : Expression.Convert(owner, member.DeclaringType!);
-        return Expression.Lambda<Func<object?, T>>(Expression.MakeMemberAccess(target, member), owner).Compile();
     }
 }
 
@@ -234,35 +242,23 @@ internal abstract class ValueWriter : IReadsArgumentsFirst
 }
 
 /// <summary>
-/// Writes a field or property of a flag or number. Once written often it is compiled, and a value that is plainly of
-/// its type is written without a box; any other goes the general way, with its conversions and errors.
+/// Writes a field or property of a flag or number: a value that is plainly of its type without a box from its first
+/// write; any other goes the general way, with its conversions and errors.
 /// </summary>
 internal sealed class ValueWriter<T>(MemberInfo member, Action<object?, object?> slowWrite) : ValueWriter
     where T : struct
 {
-    private const int WritesBeforeCompiling = 16;
-
     private Action<object?, T>? _write;
-    private int _writes;
 
     public override object?[] Write(object?[] ownerAndValue)
     {
         var (owner, raw) = (ownerAndValue[0], ownerAndValue.Length > 1 ? ownerAndValue[1] : null);
-        var isCompiled = _write is not null || ++_writes >= WritesBeforeCompiling;
-        if (!isCompiled || ownerAndValue.Length != 2 || !PlainCall.Fits(raw, typeof(T)) || !IsOwner(owner))
+        if (ownerAndValue.Length != 2 || !PlainCall.Fits(raw, typeof(T)) || !IsOwner(owner))
             return ScriptMembers.Assign(slowWrite, typeof(T), ownerAndValue);
-        (_write ??= Compile())(owner, PlainCall.Read<T>(raw));
+        (_write ??= MemberAccess.Writer<T>(member))(owner, PlainCall.Read<T>(raw));
         return [];
     }
 
     // Anything else is refused by the general way, with its own error.
     private bool IsOwner(object? owner) => IsStatic(member) || member.DeclaringType!.IsInstanceOfType(owner);
-
-    private Action<object?, T> Compile()
-    {
-        var (owner, value) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(T)));
-        var target = IsStatic(member) ? null : Expression.Convert(owner, member.DeclaringType!);
-        var assign = Expression.Assign(Expression.MakeMemberAccess(target, member), value);
-        return Expression.Lambda<Action<object?, T>>(assign, owner, value).Compile();
-    }
 }

@@ -347,6 +347,38 @@ public sealed class SystemFormTests
         forms.TakeErrors();
     }
 
+    // The id file brought back from its copy and the server's record from its last good generation are one account
+    // come back: one line tells it, in the words that hold for both, whichever is found first.
+    [IsolatedTheory]
+    [InlineData("damage_restored_local", "damage_restored_previous", "brought back from the last good copy")]
+    [InlineData("damage_restored_previous", "damage_restored_local", "brought back from the last good copy")]
+    [InlineData("damage_restored_local", "damage_restored_found", "your own account was found again")]
+    public void The_account_come_back_from_two_copies_is_told_in_one_line(string first, string second, string words)
+    {
+        using var forms = new ShippedForms();
+        Frames.Step();
+
+        DamageNotice.Report("damage_what_account", first, "device-id.damaged-1");
+        DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
+        DamageNotice.Report("damage_what_account", second, "profile.bin.damaged-1");
+        Frames.Step(2);
+
+        Assert.Equal(
+            $"Your account record: {words}\nYour saved progress: brought back from the last good copy",
+            TextOf("m_Context")
+        );
+        Assert.Equal(
+            [words, words],
+            DamageNotice
+                .Reported.Where(finding => finding.What == "damage_what_account")
+                .Select(finding => ConfFact.LangFormat4DataInit(finding.Restored))
+        );
+        Click("m_Confirm");
+        Frames.Run(0.3);
+        Assert.Null(Game.Find("Form_SystemTips"));
+        forms.TakeErrors();
+    }
+
     // The ribbon holds one line: a longer title wraps, in small letters that run over the ribbon's edge.
     [IsolatedTheory]
     [InlineData(LangeuageType.LT_EN)]
@@ -455,6 +487,12 @@ public sealed class SystemFormTests
                 "server",
                 "1home_savedData.bytes.damaged-1",
                 "Your island: brought back from the game server's copy"
+            ),
+            (
+                "island",
+                "server_bag",
+                "",
+                "Your island: brought back from the game server's copy; a building bought as the game closed waits under the chest tab of Build, to be put down again"
             ),
             ("island", "local", "", "Your island: brought back from this computer's copy"),
             ("island", "previous", "homeland.bin.damaged-1", "Your island: brought back from the last good copy"),

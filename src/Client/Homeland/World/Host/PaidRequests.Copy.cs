@@ -59,6 +59,12 @@ public static partial class PaidRequests
     /// </summary>
     private static readonly HashSet<uint> s_redoneSales = [];
 
+    /// <summary>
+    /// The buildings whose purchase was settled again from the copy: where the world file lacks them, the entry's merge
+    /// tells the player where they wait, as it does for those whose note the record settles.
+    /// </summary>
+    private static readonly HashSet<uint> s_redonePurchases = [];
+
     /// <summary>The last requests settled, oldest first, as the copy keeps them.</summary>
     private static readonly List<SettledRequest> s_settled = [];
 
@@ -292,6 +298,8 @@ public static partial class PaidRequests
             ItemsConverter.Settle(request.Item, request.Change);
             if (request.Kind == PaidKind.Sale)
                 s_redoneSales.Add(request.Subject);
+            else if (request.Kind == PaidKind.Purchase)
+                s_redonePurchases.Add(request.Subject);
         }
         Preferences.FlushWithFrame();
     }

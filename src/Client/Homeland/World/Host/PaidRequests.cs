@@ -323,8 +323,12 @@ public static partial class PaidRequests
     /// <param name="keepUnlisted">
     /// The server holds no copy of the world, while the device holds one: its building list tells nothing of sales.
     /// </param>
+    /// <param name="bought">
+    /// Where given, takes the ids of the buildings found bought whose answer was never read, or whose settling the
+    /// preferences lost and their copy made again.
+    /// </param>
     /// <returns>The ids of the buildings found sold, which the local world still holds until the merge drops them.</returns>
-    public static HashSet<uint> SettleAtEntry(Cmd_HomeLand_Info info, bool keepUnlisted)
+    public static HashSet<uint> SettleAtEntry(Cmd_HomeLand_Info info, bool keepUnlisted, HashSet<uint>? bought = null)
     {
         var sold = new HashSet<uint>();
         TakeInTheCopyOnce();
@@ -332,6 +336,8 @@ public static partial class PaidRequests
             if (info.mBuilding is not { } listed || !listed.ContainsKey(building))
                 sold.Add(building);
         s_redoneSales.Clear();
+        bought?.UnionWith(s_redonePurchases);
+        s_redonePurchases.Clear();
         SettleAtEntry(
             PaidTeller.HomelandRecord,
             note => ServedBy(info, keepUnlisted, note),
@@ -339,6 +345,8 @@ public static partial class PaidRequests
             {
                 if (note.Kind == PaidKind.Sale)
                     sold.Add(note.Subject);
+                else if (note.Kind == PaidKind.Purchase)
+                    bought?.Add(note.Subject);
             }
         );
         return sold;

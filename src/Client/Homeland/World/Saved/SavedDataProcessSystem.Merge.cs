@@ -41,7 +41,8 @@ public sealed partial class SavedDataProcessSystem
     {
         if (Config.initDataFromServer?.stHomeInfo is not { } info)
             return false;
-        var sold = PaidRequests.SettleAtEntry(info, keepUnlisted);
+        var bought = new HashSet<uint>();
+        var sold = PaidRequests.SettleAtEntry(info, keepUnlisted, bought);
         var keptLost = false;
         if (info.mBuilding is { } buildings)
         {
@@ -50,7 +51,7 @@ public sealed partial class SavedDataProcessSystem
             if (DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland) && IsBeyondTheWorld(buildings))
                 DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromOlder);
             foreach (var building in buildings.Values)
-                MergeBuilding(world, building);
+                MergeBuilding(world, building, bought);
 
             var unknown = new List<EntityOnList>();
             foreach (var entity in Entity.entities)
@@ -138,7 +139,8 @@ public sealed partial class SavedDataProcessSystem
         return false;
     }
 
-    private static void MergeBuilding(HomelandSavedData world, CC_Building building)
+    /// <param name="bought">The buildings bought in an earlier run whose answer was never read.</param>
+    private static void MergeBuilding(HomelandSavedData world, CC_Building building, HashSet<uint> bought)
     {
         if (Common.elephantInTheRomm((int)building.iBuildingCfgId))
             return;
@@ -159,7 +161,15 @@ public sealed partial class SavedDataProcessSystem
             );
             RemoveFromWorld(world, placed);
         }
+        // Bought as the game closed: the server served it, but where it was put down never reached the world file. It
+        // waits in the bag, and the player is told where to find it.
+        var isInTheBag =
+            Config.myBag?.storebox.TryGetValue((int)building.iBuildingCfgId, out var kept) == true
+            && kept.entityIDs.Contains((ushort)building.iBuildingId);
+        var isBoughtUnplaced = placed is null && bought.Contains(building.iBuildingId) && !isInTheBag;
         mergeToStoreBox(building.iBuildingId, building.iBuildingCfgId);
+        if (isBoughtUnplaced)
+            DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.BoughtIntoTheBag);
     }
 
     /// <summary>Unregisters a building and clears its cells from the grid.</summary>
