@@ -51,10 +51,13 @@ public class TutorialKnockOutJourney
     }
 
     // A slow player at the keys runs into rivals and comes back; the ringed rival then runs on past the coach. Neither
-    // the coach's figure nor its bubble ever lies over the ring, whatever the window's size.
+    // the coach's figure nor its bubble ever lies over the ring, nor the figure over the player's head after the
+    // comeback, whatever the window's size.
     [IsolatedTheory]
     [InlineData(800, 600, 2)]
-    [InlineData(800, 600, 8)]
+    [InlineData(800, 600, 3)]
+    [InlineData(1280, 720, 3)]
+    [InlineData(1280, 720, 4)]
     [InlineData(1280, 720, 6)]
     [InlineData(1920, 1080, 6)]
     public void Over_the_knock_out_step_the_coach_never_covers_the_ring(int width, int height, int seed)
@@ -68,7 +71,7 @@ public class TutorialKnockOutJourney
             game.WaitForTutorialStep(Game.KnockOutStep);
         });
         var keys = new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival);
-        var (ringed, knockedOut, covered, first) = (0, 0, 0, "");
+        var (ringed, knockedOut, covered, first, onHead, firstOnHead) = (0, 0, 0, "", 0, "");
         for (
             var played = 0.0;
             played < AMinute && Game.TutorialPosition == Game.KnockOutStep;
@@ -79,6 +82,18 @@ public class TutorialKnockOutJourney
             keys.Step(Game.Player);
             Frames.Step();
             knockedOut += !wasDying && Game.Player.dieing ? 1 : 0;
+            // Nor does the coach's figure stand on the player's own head, after a comeback too.
+            var head = Camera.Main!.WorldToScreen(Game.Player.m_SnakeHead.m_Position).XY;
+            if (
+                !Game.Player.dieing
+                && Game.Find("Form_Guide_Power/m_Body_pic") is { } figure
+                && ScreenBox(figure.Rect).Contains(head)
+            )
+            {
+                onHead++;
+                if (firstOnHead.Length == 0)
+                    firstOnHead = $"at {played:0.00} s, {knockedOut} knock-outs in";
+            }
             if (Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark") is not { } mark)
                 continue;
             ringed++;
@@ -98,43 +113,106 @@ public class TutorialKnockOutJourney
             $"the player was knocked out {knockedOut} times, the ring shown {ringed} frames"
         );
         Assert.True(covered == 0, $"{covered} times over {ringed} frames with a ring; first {first}");
+        Assert.True(onHead == 0, $"the coach stood on the player's head {onHead} frames, first {firstOnHead}");
     }
 
     private static readonly string[] s_coachParts = ["m_Body_pic", "m_Body_pic1", "m_Img_GuideTipsbase"];
 
-    // While the ringed rival lives and is in sight, not under the task tip or a panel, the ring stays on it for as long
-    // as a slow player needs to act on it, whichever rival comes nearer meanwhile.
-    [IsolatedFact]
-    public void The_ring_stays_on_its_rival_while_it_lives_and_is_in_sight()
+    // What lies over the arena in the knock-out step: the task tip, the battle's panels and the coach.
+    private static readonly string[] s_overTheArena =
+    [
+        "Form_Guide_Power/m_Img_GuideTask_Base",
+        "Form_MiniMap/m_Map",
+        "Form_Battle/m_btnExit",
+        "Form_Battle/m_RankPanel",
+        "Form_StarTask/m_Star",
+        "Form_Guide_Power/m_Body_pic",
+        "Form_Guide_Power/m_Img_GuideTipsbase",
+    ];
+
+    // The ringed rival is where the player can see and reach it: the ring stays on it while it lives and is on the
+    // screen, for a slow player who runs into rivals and comes back, and over a whole minute for one who lets go of the
+    // keys; and while the player plays, its head comes out from under the task tip, a panel or the coach within a
+    // moment: about what it takes to turn round at a sprint.
+    [IsolatedTheory]
+    [InlineData(1280, 720, 3, false)]
+    [InlineData(1280, 720, 6, false)]
+    [InlineData(1280, 720, 9, false)]
+    [InlineData(800, 600, 2, false)]
+    [InlineData(1280, 720, 2, true)]
+    [InlineData(1280, 720, 8, true)]
+    [InlineData(800, 600, 9, true)]
+    [InlineData(1920, 1080, 4, true)]
+    public void The_ring_stays_on_its_rival_whose_head_never_stays_under_a_panel(
+        int width,
+        int height,
+        int seed,
+        bool handsOff
+    )
     {
+        const double AMoment = 1.5;
         using var game = Game.Start(tutorial: true);
+        (App.ScreenWidth, App.ScreenHeight) = (width, height);
         Game.Unseen(() =>
         {
             game.ReachLobby();
-            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed, longest: AMinute);
             game.WaitForTutorialStep(Game.KnockOutStep);
-            game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
         });
         var step = Game.TutorialStep!;
-        var (ringed, since) = ((Snake?)step.MarkedRival!, 0.0);
-        var keys = new SlowKeysPlayer(() => step.MarkedRival);
-        for (var played = 0.0; played < 30 && Game.TutorialPosition == Game.KnockOutStep; played += Frames.FrameSeconds)
+        IBattlePlayer keys = handsOff ? CasualPlayer.HandsOff() : new SlowKeysPlayer(() => step.MarkedRival);
+        var (ringed, under, longest, jumps, first, longestUnder) = ((Snake?)null, 0.0, 0.0, 0, "", "");
+        for (
+            var played = 0.0;
+            played < AMinute && Game.TutorialPosition == Game.KnockOutStep && TaskDataMgr.Instance.GetKillNum() == 0;
+            played += Frames.FrameSeconds
+        )
         {
+            var wasDying = Game.Player.dieing;
+            var wasInSight = ringed is not null && InSight(ringed);
+            var wasAt = ringed?.m_SnakeHead.m_Position ?? Vector3.Zero;
             keys.Step(Game.Player);
             Frames.Step();
-            since += Frames.FrameSeconds;
-            if (step.MarkedRival == ringed)
-                continue;
-            // The player's own knock-out takes the ring away, and the comeback rings a rival afresh.
-            var seen = ringed is not null && !Game.Player.dieing && step.CanRing(ringed);
-            Assert.False(
-                seen && since < Form_Guide_Power.MarkHoldSeconds - Frames.FrameSeconds,
-                $"the ring left a rival in sight after {since:0.00} s"
-            );
-            (ringed, since) = (step.MarkedRival, 0.0);
+            var marked = step.MarkedRival;
+            if (
+                ringed is { dieing: false } was
+                && marked != was
+                && !wasDying
+                && !Game.Player.dieing
+                && wasInSight
+                && InSight(was)
+                // The knock-out that ends the step takes the ring away.
+                && TaskDataMgr.Instance.GetKillNum() == 0
+                // A rival knocked out and born again at once is somewhere else.
+                && Vector3.Distance(wasAt, was.m_SnakeHead.m_Position) < 2
+            )
+            {
+                jumps++;
+                if (first.Length == 0)
+                    first =
+                        $"at {played:0.00} s the ring left a living rival in sight for {(marked is null ? "none" : "another")}";
+            }
+            ringed = marked;
+            var head = marked is null ? (Vector2?)null : Camera.Main!.WorldToScreen(marked.m_SnakeHead.m_Position).XY;
+            var covering = "";
+            foreach (var path in s_overTheArena)
+            {
+                if (head is { } at && Game.Find(path) is { } over && ScreenBox(over.Rect).Contains(at))
+                    covering = path;
+            }
+            under = covering.Length > 0 && !handsOff ? under + Frames.FrameSeconds : 0;
+            if (under > longest)
+                (longest, longestUnder) = (under, $"{covering} until {played:0.00} s");
         }
         keys.Release();
+        Assert.True(
+            jumps == 0 && longest <= AMoment,
+            $"the ring left its rival {jumps} times (first {first}); the ringed head stayed {longest:0.00} s under {longestUnder}"
+        );
     }
+
+    private static bool InSight(Snake rival) =>
+        rival.m_SnakeHead.m_SelfObj is { Active: true } && GuideMgr.Sight(rival.m_SnakeHead.m_Position) > 0;
 
     // The player should see which head to cut in front of, and, once knocked out, learn why and what to do instead.
     [IsolatedTheory]
@@ -188,6 +266,16 @@ public class TutorialKnockOutJourney
         Assert.True(
             Vector2.Distance(ringCentre, rivalHead) < 4,
             $"the ring at {ringCentre} is off the rival's head at {rivalHead}"
+        );
+        // An outline, so that the head shows through, with a mark on its edge the way the head runs.
+        var heading = Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/Heading")!.Rect;
+        var (markWay, runs) = (
+            heading.ToScreen(heading.Bounds.Center) - ringCentre,
+            Camera.Main!.WorldToScreen(marked.m_SnakeHead.m_Position + marked.m_SnakeHead.Forward).XY - rivalHead
+        );
+        Assert.True(
+            Vector2.Dot(Vector2.Normalize(markWay), Vector2.Normalize(runs)) > 0.95f,
+            $"the heading mark stands {markWay} from the ring's middle, the head runs {runs}"
         );
         var mark = ScreenBox(ring);
         // Drawn before the coach and the task tip, the ring lies under them and never hides their words.
@@ -340,6 +428,32 @@ public class TutorialKnockOutJourney
         Assert.False(Game.TutorialStep!.CanRing(hidden), "the head under the banner can be ringed");
         Assert.True(Game.TutorialStep!.CanRing(open), $"the head in the open at {openAt} cannot be ringed");
         Assert.Same(open, marked);
+    }
+
+    // The ring is an outline with its heading mark, seen over the arena at a small, a middling and a large window.
+    [IsolatedTheory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_ring_and_its_heading_mark_show_on_the_ringed_head_in_a_window(int width, int height)
+    {
+        using var game = Game.StartInWindow(tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
+            GuideMgr.Instance.isLockBattle = true;
+        });
+        game.Resize(width, height);
+        Game.Unseen(() => Frames.Run(1));
+        game.Photograph($"knock-out-ring-{width}x{height}");
+        var ring = Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark")!.Rect;
+        var head = Camera.Main!.WorldToScreen(Game.TutorialStep!.MarkedRival!.m_SnakeHead.m_Position).XY;
+        Assert.True(Vector2.Distance(ring.ToScreen(ring.Bounds.Center), head) < 4, "the ring is off the ringed head");
+        Assert.NotNull(Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/Heading"));
+        GuideMgr.Instance.isLockBattle = false;
     }
 
     private static bool BannerShows() =>

@@ -183,10 +183,17 @@ public sealed partial class Form_Guide_Power
             return;
         Glide(m_GuideTips.Rect, ref m_TipsGlide, realSeconds);
         Glide(m_Bubble.Rect, ref m_BubbleGlide, realSeconds);
-        // The snake is looked at now and then; the ringed head, which may run straight at the coach, every frame.
+        // The snake is looked at now and then; the ringed head, which may run straight at the coach, and the player's
+        // own head, which comes back somewhere else after a knock-out, every frame.
         if (
             (m_SnakeLookAgain -= realSeconds) > 0
-            && !(RivalMarkBox() is { } ring && m_GuideTips.Active && TipsCover(row, null, null, ring, null))
+            && !(
+                m_GuideTips.Active
+                && (
+                    (RivalMarkBox() is { } ring && TipsCover(row, null, null, ring, null))
+                    || (PlayerHeadBox(view) is { } own && TipsCover(row, own, null, null, null))
+                )
+            )
         )
             return;
         m_SnakeLookAgain = SnakeLookSeconds;
@@ -320,10 +327,26 @@ public sealed partial class Form_Guide_Power
         // stands on the player's snake, whose box is mostly open ground round its coils.
         if (RivalMarkBox() is { } rival)
             m_KeepClear.Add(rival);
+        // The player's own head is what the player steers by: the coach may stand on the coils, never on it.
+        if (PlayerHeadBox(view) is { } own)
+            m_KeepClear.Add(own);
         if (m_TargetIsSnake)
             KeepClearIfCan(target);
         if (PlayerSnakeOnScreen() is { } snake)
             KeepClearIfCan(ScreenBoxIn(view, snake));
+    }
+
+    /// <summary>The box round the living player's head in a battle, in this form's units; null without one.</summary>
+    private Rect? PlayerHeadBox(WorldNode view)
+    {
+        if (
+            Snake.player is not { dieing: false } player
+            || Camera.Main is not { } camera
+            || UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true }
+        )
+            return null;
+        var centre = InView(player.m_SnakeHead.m_Position, view, camera);
+        return new Rect(centre - new Vector2(RivalMarkRadius), new Vector2(RivalMarkRadius * 2));
     }
 
     /// <summary>Whether a part of the coach or of the bubble, at the place found for them, lies over any of these.</summary>

@@ -2,26 +2,20 @@ namespace SnakeArena.Client.Guides;
 
 public sealed partial class Form_Guide_Power
 {
-    // Another rival takes the mark only when it is this much nearer than the marked one, so that the mark does not
-    // flicker between two rivals about as near.
-    private const float NearerShare = 0.7f;
-
     // The ring round a rival's head at rest, in this form's units: the coach steps aside from it.
     private const float RivalMarkRadius = 48;
+
+    // Where the ring's middle lies in the finger that carries it, and how far from it the heading mark stands: on the
+    // ring's edge.
+    private static readonly Vector2 RingInFinger = new(-30, 43);
+    private const float HeadingMarkRadius = 44;
 
     // How far past the ring the coach keeps, in this form's units: about what a rival's head runs while the coach glides.
     private const float RivalMarkLead = 32;
 
-    // How long, in seconds, the ring stays on a rival that it can stand on, whatever the others do: a player
-    // needs that long to see the ring and steer across the head, and a ring that jumps sends them after another.
-    public const float MarkHoldSeconds = 4;
-
     // How long, in seconds, the ringed rival goes on into the player's body after the player last touched an arrow or
     // sprint: a player at the keys taps an arrow and lets go of it once the snake turns, and is still playing.
     private const float SteeredLatelySeconds = 3;
-
-    // When the ring came to the rival it is on, by the unscaled clock.
-    private float m_MarkedAt;
 
     // When the player last held an arrow, the stick or sprint in a knock-out step, by the unscaled clock.
     private float m_SteeredAt = float.NegativeInfinity;
@@ -87,19 +81,66 @@ public sealed partial class Form_Guide_Power
         {
             finger.Active = false;
             (m_MarkedRival, m_RivalMarkPoint) = (null, null);
-            GuideMgr.Instance.RivalOpenToTheCut = null;
+            (GuideMgr.Instance.RivalOpenToTheCut, GuideMgr.Instance.RivalTurnedBack) = (null, null);
             return;
         }
-        if (rival != m_MarkedRival)
-            m_MarkedAt = Clock.UnscaledTime;
         m_MarkedRival = rival;
         GuideMgr.Instance.RivalOpenToTheCut = Clock.UnscaledTime - m_SteeredAt < SteeredLatelySeconds ? rival : null;
         var point = HeadInView(rival, view, camera);
-        m_RivalMarkPoint = point;
+        GuideMgr.Instance.RivalTurnedBack = WayIntoTheOpen(point) is { } way
+            ? (rival, GroundWay(rival, point, way, view, camera))
+            : null;
         var arrow = Pair(row.m_ArrowOffsetXY);
         m_HandUIPos = new Vector2(point.X + FingerOffsetX + arrow.X, point.Y + FingerOffsetY + arrow.Y);
         finger.Rect.Offset = m_HandUIPos;
-        finger.Active = true;
+        PointTheHeadingMark(rival, point, view, camera);
+        // A head gone under the task tip or a panel keeps its ring, shown again as it comes out; the coach keeps clear
+        // of it all the while, so as not to stand where it comes out.
+        m_RivalMarkPoint = point;
+        finger.Active = !IsCovered(point);
+    }
+
+    /// <summary>
+    /// For a ringed head at a point of this form's view that has come near what lies over the battle, within what it
+    /// runs while it turns back, the way out from under it on the screen; null in the open.
+    /// </summary>
+    private Vector2? WayIntoTheOpen(Vector2 point)
+    {
+        const float Near = RivalMarkRadius + RivalMarkLead;
+        var way = Vector2.Zero;
+        foreach (var box in m_OverHeads)
+        {
+            if (GuideStepLayout.Grow(box, Near).Contains(point) && point != box.Center)
+                way += Vector2.Normalize(point - box.Center);
+        }
+        return way.LengthSquared() > 0.01f ? way : null;
+    }
+
+    /// <summary>The heading on the ground that moves a rival's head, seen at a point of this form's view, that way on the screen.</summary>
+    private Vector3 GroundWay(Snake rival, Vector2 point, Vector2 way, WorldNode view, Camera camera)
+    {
+        var head = rival.m_SnakeHead.m_Position;
+        var (alongX, alongZ) = (
+            InView(head + Vector3.UnitX, view, camera) - point,
+            InView(head + Vector3.UnitZ, view, camera) - point
+        );
+        var determinant = alongX.X * alongZ.Y - alongX.Y * alongZ.X;
+        if (MathF.Abs(determinant) < float.Epsilon)
+            return rival.m_SnakeHead.Forward;
+        var x = (way.X * alongZ.Y - way.Y * alongZ.X) / determinant;
+        var z = (alongX.X * way.Y - alongX.Y * way.X) / determinant;
+        return Ground.Flatten(new Vector3(x, 0, z)).Direction;
+    }
+
+    /// <summary>Stands the heading mark on the ring's edge, the way the ringed head runs on the screen, and turns it so.</summary>
+    private void PointTheHeadingMark(Snake rival, Vector2 point, WorldNode view, Camera camera)
+    {
+        var ahead = InView(rival.m_SnakeHead.m_Position + rival.m_SnakeHead.Forward, view, camera) - point;
+        if (ahead.LengthSquared() < float.Epsilon)
+            return;
+        var way = Vector2.Normalize(ahead);
+        m_HeadingMark.Rect.Offset = RingInFinger + way * HeadingMarkRadius;
+        m_HeadingMark.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(way.Y, way.X));
     }
 
     /// <summary>Whether the player holds the stick, or an arrow, off its rest, or sprints.</summary>
@@ -110,18 +151,20 @@ public sealed partial class Form_Guide_Power
     /// The box that the coach keeps clear round the marked rival's head, in this form's units; null while none is marked.
     /// It reaches past the ring, so that the coach steps aside while the head running at it is still a way off.
     /// </summary>
-    private Rect? RivalMarkBox() =>
-        m_RivalMarkPoint is { } centre
-            ? new Rect(
-                centre - new Vector2(RivalMarkRadius + RivalMarkLead),
-                new Vector2((RivalMarkRadius + RivalMarkLead) * 2)
-            )
-            : null;
+    private Rect? RivalMarkBox()
+    {
+        if (m_RivalMarkPoint is not { } centre)
+            return null;
+        // A sprinting head runs about twice as far while the coach glides.
+        var reach = RivalMarkRadius + RivalMarkLead * (m_MarkedRival is { m_bSpeedUpMove: true } ? 2 : 1);
+        return new Rect(centre - new Vector2(reach), new Vector2(reach * 2));
+    }
 
     /// <summary>
-    /// The live rival in sight, on the screen and not under the task tip or the battle's controls and readouts, nearest to the player's head, one that can be
-    /// knocked out now before one behind a shield; the one marked keeps the mark unless another is clearly nearer or it
-    /// is shielded and another is not. Null without a live player's snake or a rival in sight.
+    /// The rival marked while it lives and is on the screen, unless it is behind a shield and another is not; else the
+    /// live rival in sight, on the screen and not under the task tip or the battle's controls and readouts, nearest to
+    /// the player's head, one that can be knocked out now before one behind a shield. Null without a live player's snake
+    /// or a rival in sight.
     /// </summary>
     private Snake? RivalToMark(Snake? marked, WorldNode view, Camera camera)
     {
@@ -129,10 +172,12 @@ public sealed partial class Form_Guide_Power
             return null;
         var head = player.m_SnakeHead.m_Position;
         CoverOverHeads(view);
-        if (marked is { } held && Clock.UnscaledTime - m_MarkedAt < MarkHoldSeconds && CanRing(held, view, camera))
+        // The ring stays on its rival while it lives and is on the screen, under a panel too: a ring that jumps sends
+        // the player after another, and the rival turned back comes out from under the panel.
+        var held = marked is { dieing: false } kept && IsShown(kept) ? kept : null;
+        if (held is { m_BGodTime: false })
             return held;
         var (nearest, nearestSquared, nearestShielded) = ((Snake?)null, float.MaxValue, true);
-        var (markedSquared, markedShielded) = (float.MaxValue, true);
         var snakes = BattleManager.Instance.m_snakeList;
         // By index: the list is the battle's own, read every frame.
         for (var i = 0; i < snakes.Count; i++)
@@ -142,8 +187,6 @@ public sealed partial class Form_Guide_Power
                 continue;
             var position = snake.m_SnakeHead.m_Position;
             var (squared, shielded) = (Vector3.DistanceSquared(position, head), snake.m_BGodTime);
-            if (snake == marked)
-                (markedSquared, markedShielded) = (squared, shielded);
             if (
                 nearest is null
                 || (nearestShielded && !shielded)
@@ -151,11 +194,7 @@ public sealed partial class Form_Guide_Power
             )
                 (nearest, nearestSquared, nearestShielded) = (snake, squared, shielded);
         }
-        var keepsMark =
-            markedSquared < float.MaxValue
-            && markedShielded == nearestShielded
-            && nearestSquared > markedSquared * NearerShare * NearerShare;
-        return keepsMark ? marked : nearest;
+        return held is not null && nearestShielded ? held : nearest;
     }
 
     /// <summary>
@@ -163,17 +202,19 @@ public sealed partial class Form_Guide_Power
     /// battle's controls and readouts, as they were gathered last.
     /// </summary>
     private bool CanRing(Snake rival, WorldNode view, Camera camera) =>
-        !rival.dieing
-        && rival.m_SnakeHead.m_SelfObj is { Active: true }
-        && GuideMgr.Sight(rival.m_SnakeHead.m_Position) > 0
-        && !IsCovered(HeadInView(rival, view, camera));
+        !rival.dieing && IsShown(rival) && !IsCovered(HeadInView(rival, view, camera));
+
+    /// <summary>Whether a rival's head is shown and on the screen.</summary>
+    private static bool IsShown(Snake rival) =>
+        rival.m_SnakeHead.m_SelfObj is { Active: true } && GuideMgr.Sight(rival.m_SnakeHead.m_Position) > 0;
 
     /// <summary>Whether the ring could stand on this rival's head now, for tests.</summary>
     public bool CanRing(Snake rival) =>
         m_uiWorldNode is { } view && Camera.Main is { } camera && CanRing(rival, view, camera);
 
-    // What lies over the battle where a ringed head would be hidden: the task tip, the battle's controls and
-    // readouts, and the news banner while it shows. Gathered again for each choice of the rival, in this form's view.
+    // What lies over the battle where a ringed head would be hidden: the task tip, the coach and its bubble, the
+    // battle's controls and readouts, and the news banner while it shows. Gathered again for each choice of the rival,
+    // in this form's view.
     private readonly List<Rect> m_OverHeads = [];
 
     private void CoverOverHeads(WorldNode view)
@@ -181,6 +222,11 @@ public sealed partial class Form_Guide_Power
         m_OverHeads.Clear();
         if (m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active)
             m_OverHeads.Add(BoxUnder(m_Img_GuideTask_Base, view, 0));
+        // The coach steps off the ring, but a head may run under it first; the coach is drawn over the ring there.
+        if (m_GuideTips.Active && m_Body.Active && m_Body_pic.Node.Active)
+            m_OverHeads.Add(BoxUnder(m_Body_pic.Node, view, 0));
+        if (m_GuideTips.Active && m_Bubble.Active)
+            m_OverHeads.Add(BoxUnder(m_Img_GuideTipsbase, view, 0));
         foreach (var (onTop, form, name) in s_KeptClearOfBattle)
         {
             if (
@@ -206,10 +252,13 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>Where a snake's head is, in this form's view.</summary>
-    private Vector2 HeadInView(Snake snake, WorldNode view, Camera camera)
+    private Vector2 HeadInView(Snake snake, WorldNode view, Camera camera) =>
+        InView(snake.m_SnakeHead.m_Position, view, camera);
+
+    /// <summary>Where a point of the battle is seen, in this form's view.</summary>
+    private Vector2 InView(Vector3 position, WorldNode view, Camera camera)
     {
-        var screen = camera.WorldToScreen(snake.m_SnakeHead.m_Position).XY;
-        view.Rect.TryScreenToLocal(screen, RootCanvas?.EventCamera, out var point);
+        view.Rect.TryScreenToLocal(camera.WorldToScreen(position).XY, RootCanvas?.EventCamera, out var point);
         return point;
     }
 }

@@ -61,6 +61,9 @@ public sealed partial class Form_Guide_Power : OverlayForm
     private WorldNode m_zGuide_Complete = null!;
     private readonly WorldNode[] m_Fingers = new WorldNode[4];
 
+    // The mark on the ring round a rival's head that shows which way the head runs.
+    private WorldNode m_HeadingMark = null!;
+
     /// <summary>The row shown, for tests and the scripts.</summary>
     public CData_GuideConfig_Element? GuideConfig => m_GuideConfig;
 
@@ -107,6 +110,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         m_Fingers[1] = view.Require("m_Guide_Finger_Remind");
         m_Fingers[2] = view.Require("m_Guide_Finger_Hold");
         m_Fingers[3] = view.Require("m_Guide_Finger_Move");
+        m_HeadingMark = m_Fingers[1].Require("Heading");
         InitTaskTip(view);
     }
 
@@ -294,7 +298,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         UnstageAtTheEnd(row);
         m_GuideConfig = null;
         (m_MarkedRival, m_RivalMarkPoint) = (null, null);
-        GuideMgr.Instance.RivalOpenToTheCut = null;
+        (GuideMgr.Instance.RivalOpenToTheCut, GuideMgr.Instance.RivalTurnedBack) = (null, null);
         (m_PlacedFor, m_TipsTarget, m_TipsGlide, m_BubbleGlide, m_ShownSite) = (null, null, null, null, 0);
         m_HoleHoldsSnake = m_TargetIsSnake = false;
         if (m_TargetMaskObj.IsAlive())

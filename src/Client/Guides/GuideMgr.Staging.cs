@@ -19,6 +19,30 @@ public sealed partial class GuideMgr
     /// </summary>
     public Snake? RivalOpenToTheCut { get; set; }
 
+    /// <summary>
+    /// The rival that the knock-out step rings while its head nears the task tip, a panel over the battle or the screen's
+    /// edge, and the way on the ground that takes it out into the open, so that it stays where the player sees and
+    /// reaches it. Null otherwise.
+    /// </summary>
+    public (Snake Rival, Vector3 Way)? RivalTurnedBack { get; set; }
+
+    /// <summary>
+    /// The heading a rival takes: the one its AI wants, but the rival turned back takes its way into the open while it
+    /// is open to the cut, unless a body ahead makes it turn off. A rival that is not open to the cut is left to its AI:
+    /// turned back towards a snake left alone, it would run into it.
+    /// </summary>
+    public Vector3 HeadingOf(Snake rival, Vector3 wanted, bool seesDanger) =>
+        !seesDanger && TurnsBack(rival) ? RivalTurnedBack!.Value.Way : wanted;
+
+    /// <summary>
+    /// Whether a rival sprints, besides when its AI wants to: the rival turned back does, so that it comes out from under
+    /// a panel even while the player's snake runs away from it.
+    /// </summary>
+    public bool SprintsBack(Snake rival) => TurnsBack(rival);
+
+    private bool TurnsBack(Snake rival) =>
+        rival == RivalOpenToTheCut && RivalTurnedBack is { } back && back.Rival == rival;
+
     /// <summary>Whether a rival goes on into a body ahead of it instead of turning off it.</summary>
     public bool RunsOn(Snake rival, CollisionData danger) =>
         rival == RivalOpenToTheCut && danger.m_SnakeHead is { IsPlayer: true };

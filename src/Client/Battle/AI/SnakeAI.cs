@@ -51,6 +51,9 @@ public abstract class SnakeAI : IAI
     }
     public bool Sprint { get; set; }
     public bool bIsOutMap { get; private set; }
+
+    /// <summary>Whether the last look ahead found a body in the way.</summary>
+    public bool SeesDanger => m_EscapPeice is not null;
     public uint uiIndex { get; private set; }
 
     protected static float Now => BattleClock.Now;

@@ -99,7 +99,9 @@ public sealed partial class Snake
     {
         // A dead snake stands still, so it neither sprints nor pays for it, though the sprint key still works while the
         // relive offer hides the controls.
-        var wantsToSprint = isPlayer ? VirtualInput.Jump.IsHeld && !dieing : aiModule is { Sprint: true };
+        var wantsToSprint = isPlayer
+            ? VirtualInput.Jump.IsHeld && !dieing
+            : aiModule is { Sprint: true } || GuideMgr.Instance.SprintsBack(this);
         if (wantsToSprint && isPlayer)
         {
             if (!m_bSpeedUpNoCost)

@@ -260,7 +260,10 @@ public sealed partial class SnakeHead(Snake owner) : CollisionEntityBase
     {
         if (aimodule is not { } ai)
             return;
-        var wanted = m_StopRotateCooldownTime > 0 ? m_AIDirection : ai.Direction;
+        var wanted =
+            m_StopRotateCooldownTime > 0
+                ? m_AIDirection
+                : GuideMgr.Instance.HeadingOf(m_Owner, ai.Direction, ai is SnakeAI { SeesDanger: true });
         if (wanted == Vector3.Zero)
             return;
         SetRotation(_rotation.Approach(Quaternion.Facing(wanted), MaxTurn));
