@@ -38,7 +38,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private bool _isShowPending;
     private long _frame;
     private long _leftSceneSettlesAt = -1;
-    private bool _letsGoOfHiddenWorld;
+    private int _framesLettingGoOfHiddenWorld;
     private bool _hasDrawn;
     private int _triangles;
     private int _trianglesLastFrame;
@@ -235,12 +235,15 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             HandOverDeletedPictures();
     }
 
-    public void LetGoOfHiddenWorld() => _letsGoOfHiddenWorld = true;
+    /// <summary>The frames after the world is hidden whose undrawn pictures go: the first may still draw the world.</summary>
+    private const int FramesLettingGoOfHiddenWorld = 2;
+
+    public void LetGoOfHiddenWorld() => _framesLettingGoOfHiddenWorld = FramesLettingGoOfHiddenWorld;
 
     // Before the frame's count: a copy drawn in it has been idle for no frame.
     private void LetGoOfUndrawnPictures()
     {
-        _letsGoOfHiddenWorld = false;
+        _framesLettingGoOfHiddenWorld--;
         if (_textures.FreeIdle(1) > 0)
             HandOverDeletedPictures();
     }
@@ -386,7 +389,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         (HandOversLastFrame, _handOvers) = (_handOvers, 0);
         if (_frame == _leftSceneSettlesAt)
             SettleLeftScene();
-        if (_letsGoOfHiddenWorld && _hasDrawn)
+        if (_framesLettingGoOfHiddenWorld > 0 && _hasDrawn)
             LetGoOfUndrawnPictures();
         _hasDrawn = false;
         _freedBytes += _textures.EndFrame() + _geometry.EndFrame() + GpuTexture.TakeChainBytesLetGo();

@@ -16,8 +16,8 @@ public interface IRenderer
     void ForgetIdleShaders(int frames) { }
 
     /// <summary>
-    /// The scene's world is no longer drawn, as a screen over it takes over: once the next frame is drawn, the copies of
-    /// the pictures that it did not draw go, and each is made again if it is drawn again.
+    /// The scene's world is no longer drawn, as a screen over it takes over: after each of the next frames drawn, the
+    /// copies of the pictures that it did not draw go, and each is made again if it is drawn again.
     /// </summary>
     void LetGoOfHiddenWorld() { }
 }
