@@ -446,6 +446,35 @@ public class HomelandJourney
     }
 
     /// <summary>A new player in the window, on the island past its walk-through, in a window of the usual shape.</summary>
+    [IsolatedFact]
+    public void The_thanks_for_a_finished_task_show_its_steps_done_and_its_rewards_side_by_side()
+    {
+        using var game = OnTheIsland();
+        var tasks = HomelandTaskSystem.Instance!;
+        var (id, task) = tasks.TaskDict.First(held => held.Value.taskSteps is [_, ..]);
+        var step = task.taskSteps![0];
+        Game.Unseen(() =>
+        {
+            step.curStep = step.maxStep;
+            tasks.curShowTaskId = id;
+            UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMETASKDONE, null);
+        });
+        game.WaitFor("Form_HomeTaskDone/m_BtnClaim");
+        Pass(0.6);
+        game.PhotographInAllShapes("Form_HomeTaskDone");
+
+        var asked = CData_HomeTaskStep.GetInstance().GetValue_ByHomeTaskIDAndHomeTaskStep(id, step.stepId).m_mTaskDesc;
+        Assert.StartsWith(asked, game.TextOf("Form_HomeTaskDone/Step_1/c_Desc"));
+        Assert.True(Game.Find("Form_HomeTaskDone/Step_1/Done") is { IsActiveInWorld: true }, "no done mark");
+        Assert.False(Game.Find("Form_HomeTaskDone/Step_2") is { IsActiveInWorld: true }, "a step the task lacks");
+        // The experience and the goods stand together in the middle, not at the row's two ends.
+        var experience = Game.Find("Form_HomeTaskDone/m_Info/Reward/Exp")!.Rect.Bounds;
+        var goods = Game.Find("Form_HomeTaskDone/m_RewardList/Cell_1")!.Rect.Bounds;
+        var gap = goods.Min.X - experience.Max.X;
+        Assert.True(gap < experience.Width / 2, $"{gap:0} between the experience and the goods");
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static Game OnTheIsland()
     {
         var game = Game.StartInWindow();

@@ -12,6 +12,8 @@ public class HomelandKeysJourney
     private const int Ripe = 4;
     private const int Harvest = 5;
     private const int OrdersIntro = 101;
+    private const uint Wheat = 3101;
+    private const uint Carrot = 3102;
 
     private static readonly Key[] Arrows = [Key.Right, Key.Down, Key.Left, Key.Up];
 
@@ -222,6 +224,49 @@ public class HomelandKeysJourney
         game.WaitUntil(() => field.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
         // The carrot grows for 30 seconds, the wheat for 10.
         Assert.Equal(30u, field.serverInfo!.vWork![0].iNeedTime);
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void In_the_depot_Tab_goes_through_every_control_in_reading_order_the_goods_and_Upgrade_among_them()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        Game.Unseen(() =>
+        {
+            WarehouseManager.Instance.SetItemCount(Wheat, 3);
+            WarehouseManager.Instance.SetItemCount(Carrot, 2);
+        });
+        game.Click("Form_Home_Lobby/m_btnWarehouse");
+        game.WaitFor("Form_Home_Depot/m_SellTip/m_BtnSell");
+        Frames.Run(0.5);
+
+        // The first Tab frames Sell, the button Enter would press; from there round the dialog: its top row, the
+        // goods in the grid, then the sale card's amount above its button.
+        List<string> visited = [];
+        for (var taps = 0; taps < 16 && !(visited.Count > 1 && visited[^1] == visited[0]); taps++)
+        {
+            PressSoon(Key.Tab);
+            visited.Add(KeyFocus.Current?.Node.Name ?? "nothing");
+        }
+        Assert.Equal(
+            [
+                "m_BtnSell",
+                "m_BtnClose",
+                "m_Tab_All",
+                "m_Tab_Crop",
+                "m_Tab_Produce",
+                "m_BtnUpgrade",
+                "Cell_1",
+                "Cell_2",
+                "m_BtnMinus",
+                "m_BtnPlus",
+                "m_BtnSell",
+            ],
+            visited
+        );
         Assert.Empty(game.TakeErrors());
     }
 

@@ -154,6 +154,12 @@ public class HomelandScreensJourney
             game.PressForReal(down: false);
             game.WaitFor("Form_Home_Lobby/m_ProsperityTipGroup");
             game.Photograph($"homeland-prosperity-tip-{width}x{height}");
+            // Each of its sentences on a line of its own, with no word left alone on the next.
+            var words = Game.Find("Form_Home_Lobby/m_ProsperityTipGroup/ProsperityTip")!.Get<Label>()!;
+            Assert.True(
+                words.PreferredWidth <= words.Box.Width,
+                $"\"{words.Text}\" needs {words.PreferredWidth} of {words.Box.Width} for its longest line"
+            );
             Hand.Tap(Key.Escape);
             game.WaitUntilGone("Form_Home_Lobby/m_ProsperityTipGroup");
         }

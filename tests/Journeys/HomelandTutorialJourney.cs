@@ -649,6 +649,11 @@ public class HomelandTutorialJourney
                 Game.Unseen(() => WaitUntilTheCameraRests(game));
                 AssertTheKeyHintLiesClear(game, "Form_HomeGuide_FarmArrow", "Form_Home_ProdList/Panel");
                 game.Photograph("home-tutorial-2-second-field-1920x1080");
+                game.Resize(800, 600);
+                Game.Unseen(() => Frames.Run(0.5));
+                Game.Unseen(() => WaitUntilTheCameraRests(game));
+                AssertTheKeyHintLiesClear(game, "Form_HomeGuide_FarmArrow", "Form_Home_ProdList/Panel");
+                game.Photograph("home-tutorial-2-second-field-800x600");
                 game.Resize(SquareWidth, SquareHeight);
                 Game.Unseen(() => Frames.Run(0.5));
                 Game.Unseen(() =>
@@ -743,9 +748,18 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
-    // The words naming Enter, shown with the finger, lie on neither the card's panel nor the island's buttons.
+    // The words naming Enter, shown with the finger, lie on neither the card's panel nor the island's buttons, nor
+    // under the finger where it rests on the field.
     private static void AssertTheKeyHintLiesClear(Game game, string walkThrough, string panel)
     {
+        var arrow = (HomeGuideDragArrow)UIStatic.StackPopup.GetUIById(UIDefines.IdOf(walkThrough))!;
+        Game.Unseen(() => game.WaitUntil(() => arrow.FingerRests, what: "the finger rests on the field"));
+        var finger = ScreenBoxes.Of(Game.Find($"{walkThrough}/m_TaskGuide_Tap/Finger/Turn/Hand")!.Rect);
+        var words = ScreenBoxes.Of(Game.Find($"{walkThrough}/c_KeyHint")!.Rect);
+        Assert.False(
+            words.Overlaps(finger),
+            $"at {App.ScreenSize} the finger {finger} lies on the key's words {words}"
+        );
         Game.Unseen(() =>
             game.WaitUntil(
                 () => Game.Find($"{walkThrough}/c_KeyHint") is { IsActiveInWorld: true },

@@ -85,10 +85,11 @@ public class IslandPanelsOverTheHudJourney
         [
             new(
                 "farm",
-                game => Game.Unseen(() => InputSystem.Instance!.SimulateClick(Entity.getEntity(FarmEntity)!)),
+                game => Game.Unseen(OpenTheFarmFromTheTopLeft),
                 ["Form_Home_Maker02/Panel", "Form_Home_Maker02/Panel/m_BtnClose"],
                 Dims: false,
-                game => game.ClickForReal("Form_Home_Maker02/Panel/m_BtnClose")
+                game => game.ClickForReal("Form_Home_Maker02/Panel/m_BtnClose"),
+                Also: TheFarmStandsClearOfTheIslandsOwnButtons
             ),
             new(
                 "crop-list",
@@ -338,9 +339,7 @@ public class IslandPanelsOverTheHudJourney
             KeepWithinTheRim(panel.Parts[0], where, faults);
 
         var form = FormOf(Game.Find(panel.Parts[0])!);
-        var shown = s_hud.Select(path => (Path: path, Node: Game.Find(path))).ToList();
-        foreach (var task in Game.Find("Form_Home_Lobby/m_LeftButtonNode")!.Children)
-            shown.Add(($"the task button {task.Name}", task));
+        var shown = IslandsOwn();
         foreach (var (hud, node) in shown)
         {
             if (node is not { IsActiveInWorld: true } || node.Get<UIGraphic>() is { Alpha: <= 0.02f })
@@ -363,6 +362,66 @@ public class IslandPanelsOverTheHudJourney
             if (node.Get<PushButton>() is not null && !keptClear && onTop?.IsUnder(node) != true)
                 faults.Add($"{where}: {hud} {Show(box)} takes no click ({onTop?.Name} does)");
         }
+    }
+
+    /// <summary>
+    /// The farm beside its panel, with the fields joined to it, once the camera has glided there: clear of every
+    /// button and counter of the island, where the cards are dragged onto them.
+    /// </summary>
+    private static void TheFarmStandsClearOfTheIslandsOwnButtons(string where, List<string> faults)
+    {
+        var camera = CameraSystem.Instance!;
+        Game.Unseen(() =>
+        {
+            for (var frames = 0; frames < 300 && camera.GlidesOnItsOwn; frames++)
+                Frames.Step();
+        });
+        if (!camera.GroundBoxOfBuildingsOnceSettled(out var farm, out _))
+        {
+            faults.Add($"{where}: the camera keeps no building in sight");
+            return;
+        }
+        var shown = IslandsOwn();
+        foreach (var (hud, node) in shown)
+        {
+            if (node is { IsActiveInWorld: true } && InkBox(node) is var box && box.Overlaps(farm))
+                faults.Add($"{where}: the farm and its fields {Show(farm)} lie under {hud} {Show(box)}");
+        }
+    }
+
+    /// <summary>
+    /// Opens the farm's panel with the farm where a player who panned to it may leave it: toward the window's top-left
+    /// corner, where the task buttons stand.
+    /// </summary>
+    private static void OpenTheFarmFromTheTopLeft()
+    {
+        var farm = Entity.getEntity(FarmEntity)!;
+        var at = farm.obj!.Position;
+        var corner = new Vector2(App.ScreenSize.X * 0.15f, App.ScreenSize.Y * 0.8f);
+        var (best, nearest) = (Vector2.Zero, float.MaxValue);
+        for (var dx = -16; dx <= 16; dx += 2)
+        {
+            for (var dz = -16; dz <= 16; dz += 2)
+            {
+                CameraSystem.Instance!.focusCameraTo(at.X + dx, at.Z + dz, false, false);
+                Frames.Step();
+                var distance = Vector2.Distance(Camera.Main!.WorldToScreen(at).XY, corner);
+                if (distance < nearest)
+                    (best, nearest) = (new Vector2(dx, dz), distance);
+            }
+        }
+        CameraSystem.Instance!.focusCameraTo(at.X + best.X, at.Z + best.Y, false, false);
+        Frames.Run(0.5);
+        InputSystem.Instance!.SimulateClick(farm);
+    }
+
+    /// <summary>The island's own buttons and counters, the task buttons among them.</summary>
+    private static List<(string Path, WorldNode? Node)> IslandsOwn()
+    {
+        var shown = s_hud.Select(path => (Path: path, Node: Game.Find(path))).ToList();
+        foreach (var task in Game.Find("Form_Home_Lobby/m_LeftButtonNode")!.Children)
+            shown.Add(($"the task button {task.Name}", task));
+        return shown;
     }
 
     private static void FillTheDepot(uint good, int count) =>

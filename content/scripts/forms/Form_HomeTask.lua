@@ -29,9 +29,9 @@ function Task:OnActive()
 end
 
 function Task:ShowStep(node, taskId, step)
-    local row = Game.CData_HomeTaskStep.GetInstance():GetValue_ByHomeTaskIDAndHomeTaskStep(taskId, step.stepId)
+    local row, line = Home.taskStep(taskId, step)
     local done = step.curStep >= step.maxStep
-    View.text(node, "c_Desc", row.m_mTaskDesc .. "  " .. step:ProgressText(taskId))
+    View.text(node, "c_Desc", line)
     View.show(node, "Done", done)
     View.show(node, "c_Go", not done and row.m_JumpBuilding ~= 0)
     if not done and row.m_JumpBuilding ~= 0 then

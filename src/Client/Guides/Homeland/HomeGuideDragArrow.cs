@@ -54,6 +54,9 @@ public abstract class HomeGuideDragArrow : UIBase
     /// </summary>
     private WorldNode? _keyHint;
 
+    /// <summary>The hand whose finger shows the drag, whose tip is the tap node's middle.</summary>
+    private UIRect? _finger;
+
     /// <summary>Room between the plot's ground and the top of the words under it.</summary>
     private const float KeyHintGap = 12;
 
@@ -84,6 +87,7 @@ public abstract class HomeGuideDragArrow : UIBase
         m_Image_Bg = view.Find("m_Image_Bg");
         m_TaskGuide_Tap = view.Find("m_TaskGuide_Tap");
         _keyHint = view.Find("c_KeyHint");
+        _finger = m_TaskGuide_Tap?.FindDeep("Hand")?.Get<UIRect>();
     }
 
     protected override void AfterInit()
@@ -439,14 +443,31 @@ public abstract class HomeGuideDragArrow : UIBase
         PlaceKeyHint();
     }
 
+    /// <summary>Whether the finger has come to the end of its way and rests there before its next round.</summary>
+    internal bool FingerRests => isShowDragArrow && _fingerTime >= MoveAfter + MoveSeconds;
+
     private void PlaceKeyHint()
     {
         if (_keyHint is not { } hint || targetFarm is not { } plot || PlotBox(plot) is not { } ground)
             return;
         hint.Active = true;
         var under = ToLocal(new Vector2(ground.Center.X, ground.Y));
-        var height = hint.Get<UIRect>()?.Bounds.Height ?? 0;
-        hint.LocalPosition = new Vector2(under.X, under.Y - KeyHintGap - height / 2).WithZ();
+        var size = hint.Get<UIRect>()?.Bounds.Size ?? Vector2.Zero;
+        var at = new Vector2(under.X, under.Y - KeyHintGap - size.Y / 2);
+        // The hand hangs from the finger's tip on the field, over the words' middle: they stand beside the hand where
+        // it rests, at its left, or at its right where the left has no room.
+        if (_finger is { } finger && m_TaskGuide_Tap is { } tap && m_uiWorldNode is { } view)
+        {
+            var hand = finger.BoundsIn(tap);
+            hand = new Rect(hand.Min + _fingerTo, hand.Size);
+            var words = new Rect(at - size / 2, size);
+            if (words.Overlaps(hand))
+            {
+                var left = hand.X - KeyHintGap - size.X / 2;
+                at.X = left - size.X / 2 >= -view.Rect.Bounds.Width / 2 ? left : hand.Right + KeyHintGap + size.X / 2;
+            }
+        }
+        hint.LocalPosition = at.WithZ();
     }
 
     private PointerTrigger? CardTrigger => clickTarget?.Get<PointerTrigger>();

@@ -21,9 +21,6 @@ public sealed class Form_HomeGuide_DialogBox : HomeGuideScriptedForm
     private const int MostKeptClear = 40;
     private const float FieldMargin = 4;
 
-    // The island's controls that the speech leaves in sight where it can: the corners of its main screen, the tasks.
-    private static readonly string[] s_islandControls = ["m_TL", "m_TR", "m_BR", "m_BL", "m_LeftButtonNode"];
-
     // How far the speech shrinks, in turn, where the fields leave it no room at its full size.
     private static readonly float[] s_scales = [1, 0.9f, 0.8f, 0.7f];
 
@@ -43,30 +40,10 @@ public sealed class Form_HomeGuide_DialogBox : HomeGuideScriptedForm
             speech.Rect.Offset = _home;
             speech.LocalScale = Vector3.One;
         }
-        FindTheIslandsControls();
+        Form_Home_Lobby.OwnControls(_controls);
     }
 
     public override void OnUpdate(float dt) => KeepTheFieldsInSight();
-
-    private void FindTheIslandsControls()
-    {
-        _controls.Clear();
-        if (Form_Home_Lobby.instance?.m_uiWorldNode is { } lobby)
-        {
-            foreach (var name in s_islandControls)
-            {
-                if (lobby.FindDeep(name) is not { } group)
-                    continue;
-                foreach (var control in group.Children)
-                    _controls.Add(control.Rect);
-            }
-        }
-        if (UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR)?.m_uiWorldNode?.Find("MoneyBar_Base") is { } bar)
-        {
-            foreach (var counter in bar.Children)
-                _controls.Add(counter.Rect);
-        }
-    }
 
     private void KeepTheFieldsInSight()
     {

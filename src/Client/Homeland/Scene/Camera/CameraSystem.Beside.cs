@@ -11,6 +11,7 @@ public sealed partial class CameraSystem
     private const float BesideBand = 0.18f;
 
     private readonly List<EntityOnList> _besidePanel = [];
+    private readonly List<UIRect> _islandsOwn = [];
     private WorldNode? _panel;
     private Rect _panelBox;
 
@@ -27,6 +28,7 @@ public sealed partial class CameraSystem
         _besidePanel.AddRange(FarmSweep.Reach(building, building.WorkStatus, seenOnly: false));
         if (_besidePanel.Count == 0)
             _besidePanel.Add(building);
+        Form_Home_Lobby.OwnControls(_islandsOwn);
     }
 
     private void KeepBesidePanel()
@@ -46,9 +48,11 @@ public sealed partial class CameraSystem
         if (!GroundBoxOfBuildingsOnceSettled(out var box, out var groundHeight))
             return;
         var height = App.ScreenSize.Y;
-        var room = Rect.FromCorners(
-            new Vector2(BesideMargin, height * BesideBand),
-            new Vector2(panelBox.X - BesideMargin, height * (1 - BesideBand))
+        var room = ClearOfTheIslandsOwn(
+            Rect.FromCorners(
+                new Vector2(BesideMargin, height * BesideBand),
+                new Vector2(panelBox.X - BesideMargin, height * (1 - BesideBand))
+            )
         );
         if (room.Width <= 0 || room.Height <= 0 || Within(box, room))
             return;
@@ -65,6 +69,28 @@ public sealed partial class CameraSystem
         _glidesOnItsOwn = true;
     }
 
+    /// <summary>
+    /// The room less the bands that the island's own buttons and counters take above and below it, where they stand
+    /// over it: the buttons in the upper half of the screen push its top down, those in the lower half its bottom up.
+    /// </summary>
+    private Rect ClearOfTheIslandsOwn(Rect room)
+    {
+        var (bottom, top, middle) = (room.Y, room.Top, App.ScreenSize.Y / 2);
+        foreach (var control in _islandsOwn)
+        {
+            if (!control.Node.IsAlive() || !control.Node.IsActiveInWorld)
+                continue;
+            var box = ScreenBoxes.Of(control);
+            if (box.Right <= room.X || box.X >= room.Right || box.Width <= 0 || box.Height <= 0)
+                continue;
+            if (box.Center.Y > middle)
+                top = MathF.Min(top, box.Y - BesideMargin);
+            else
+                bottom = MathF.Max(bottom, box.Top + BesideMargin);
+        }
+        return Rect.FromCorners(new Vector2(room.X, bottom), new Vector2(room.Right, MathF.Max(bottom, top)));
+    }
+
     private static bool Within(Rect inner, Rect outer) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
 
@@ -72,7 +98,7 @@ public sealed partial class CameraSystem
     private Vector3 GlideLeft => _worldCameraFocus - Node.Forward * _worldCameraDistance - Node.Position;
 
     /// <summary>The screen box of the buildings' footprints as it will be once the glide has ended.</summary>
-    private bool GroundBoxOfBuildingsOnceSettled(out Rect box, out float groundHeight)
+    internal bool GroundBoxOfBuildingsOnceSettled(out Rect box, out float groundHeight)
     {
         var glide = GlideLeft;
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
