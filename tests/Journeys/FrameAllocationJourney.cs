@@ -14,8 +14,17 @@ public class FrameAllocationJourney
 
     private const int CountedFrames = 600;
 
+    /// <summary>
+    /// A frame now and then as long as a quarter of a second, as a busy machine gives: the world moves four times as far
+    /// as in a short frame, a snake's body and its shadow gain more pieces at once, and none of it may take new room.
+    /// </summary>
+    private const double LongFrameSeconds = 0.25;
+
+    private const int FramesToALongOne = 10;
+
     [IsolatedTheory]
     [InlineData("battle")]
+    [InlineData("second battle")]
     [InlineData("snowball")]
     [InlineData("island")]
     [InlineData("lobby")]
@@ -29,10 +38,12 @@ public class FrameAllocationJourney
         var allocating = new List<string>(CountedFrames);
         var standingTiles = place == "snowball" ? SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count : 0;
         var thrown = false;
+        var longFrames = place == "battle with long frames";
         for (var frame = 0; frame < CountedFrames; frame++)
         {
+            var seconds = longFrames && frame % FramesToALongOne == 0 ? LongFrameSeconds : Frames.FrameSeconds;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames.Step();
+            Frames.Step(1, seconds);
             if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
                 allocating.Add($"frame {frame}: {bytes} bytes");
             thrown |= place == "snowball" && SnowBallFightMgr.Instance.m_FiringSnowBallList.Count > 0;
@@ -169,6 +180,19 @@ public class FrameAllocationJourney
             case "battle":
                 game.ReachSeededBattle();
                 break;
+            case "battle with long frames":
+                // The robot steers through a long frame as a player might not: the snake lives through them all.
+                game.ReachSeededBattle();
+                Game.Player.SetNoDie(true);
+                break;
+            case "second battle":
+                // What the first battle made and let go of, its pools and its effects, is made again for the second.
+                game.ReachSeededBattle();
+                game.QuitBattle();
+                game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+                game.ReachBattle();
+                BattleManager.Instance.m_bRobot = true;
+                break;
             case "snowball":
                 // The rivals hunt one another and leave the idle player be, whose knock-out would end the steady frames.
                 foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
@@ -202,7 +226,9 @@ public class FrameAllocationJourney
     private static bool StillSteady(string place) =>
         place switch
         {
-            "battle" => !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause,
+            "battle" or "battle with long frames" or "second battle" => !Game.Player.dieing
+                && !BattleManager.Instance.bGameOver
+                && !BattleManager.Instance.bGamePause,
             "snowball" => !SnowBattleManager.Instance.bGameOver && !SnowBattleManager.Instance.bGamePause,
             "island" => Game.IsInHomeland,
             _ => Game.IsInLobby,
