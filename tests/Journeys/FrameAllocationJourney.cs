@@ -24,6 +24,7 @@ public class FrameAllocationJourney
 
     [IsolatedTheory]
     [InlineData("battle")]
+    [InlineData("battle with long frames")]
     [InlineData("second battle")]
     [InlineData("snowball")]
     [InlineData("island")]
