@@ -75,11 +75,7 @@ public class FrameAllocationJourney
         const int openingFrames = 60;
         const int countedFrames = 210;
         using var game = Game.Start();
-        game.Host.Plugins.Class("com.vyr.sdk.topon.TopOnVantorManager")
-            .Does(
-                "LoadAd",
-                args => ((IPluginObject)args[3]!).Invoke("onCallback", [args[1], args[2], "onLoaded", "{}"])
-            );
+        LoadAdvertsAtOnce(game);
         game.ReachLobby();
         Frames.Step(openingFrames);
 
@@ -172,6 +168,49 @@ public class FrameAllocationJourney
             $"{allocating.Count} frames allocated: {string.Join(", ", allocating.Take(10))}"
         );
     }
+
+    /// <summary>
+    /// The result's first second, while its numbers count up to the battle's length, score and knock-outs and its panels
+    /// ease in, allocates nothing: those numbers are written anew every frame.
+    /// </summary>
+    [IsolatedFact]
+    public void The_result_allocates_nothing_in_its_first_second()
+    {
+        // The frames in which the result's panels are made and its scripts first run.
+        const int openingFrames = 3;
+        const int countedFrames = 60;
+        using var game = Game.Start();
+        LoadAdvertsAtOnce(game);
+        Game.Unseen(() => Reach(game, "result"));
+        Frames.Step(openingFrames);
+
+        var allocating = new List<string>(countedFrames);
+        for (var frame = 0; frame < countedFrames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
+                allocating.Add($"frame {openingFrames + frame}: {bytes} bytes");
+        }
+
+        Assert.NotNull(Game.Find("Form_BattleEnd_Common"));
+        Assert.True(
+            allocating.Count == 0,
+            $"{allocating.Count} of {countedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
+        );
+    }
+
+    /// <summary>
+    /// Videos load at once, as they do on a network: the stand-in's never load, and its retries three seconds apart
+    /// would be counted.
+    /// </summary>
+    private static void LoadAdvertsAtOnce(Game game) =>
+        game
+            .Host.Plugins.Class("com.vyr.sdk.topon.TopOnVantorManager")
+            .Does(
+                "LoadAd",
+                args => ((IPluginObject)args[3]!).Invoke("onCallback", [args[1], args[2], "onLoaded", "{}"])
+            );
 
     /// <summary>Brings the game to a place whose steady frames are counted, here and in the window's own journey.</summary>
     internal static void Reach(Game game, string place)
