@@ -66,7 +66,10 @@ public partial class WindowTests
             $"{added >> 20} MB more were held at once for a picture whose copy takes {copyBytes >> 20} MB."
         );
 
-        // What loading a scene left for the collector goes before the next picture's copy joins it, not after.
+        // What loading a scene left for the collector goes before the next picture's copy joins it, not after: the
+        // driver makes that copy whole, every level of it, before any pixel goes up. A frame between, as a scene's
+        // loading takes, leaves nothing that the last picture let go of to be collected early for another reason.
+        window.RunFrame();
         var again = bundle.Load<Texture>("Again")!;
         Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = again }, new Vector3(0, 2, 0));
         var garbage = Enumerable.Range(0, 24).Select(_ => Enumerable.Repeat((byte)1, 1 << 20).ToArray()).ToList();

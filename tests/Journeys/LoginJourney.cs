@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using SnakeArena.LocalServer;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Tests;
@@ -65,6 +67,41 @@ public class LoginJourney
         game.Click("Form_SystemTips/m_Cancel");
         game.ReachLobby();
         Assert.True(SystemData.m_bNetworkInitComplete);
+    }
+
+    [IsolatedFact]
+    public void A_game_server_that_takes_no_connection_is_named_in_the_offer_and_the_login_server_is_not_blamed()
+    {
+        using var game = Game.StartInWindow();
+        var servers = game.Host.Servers!;
+        // Every place of the game server is taken: it closes the game's connection as soon as it comes, while the login
+        // server goes on answering, and the game server's address comes from the login server's answer.
+        var crowd = new List<TcpClient>();
+        try
+        {
+            for (var i = 0; i < ServerLimits.Default.MostConnections; i++)
+                crowd.Add(new TcpClient(LoopbackServers.Host, servers.GamePort));
+            // Counted before the first frame runs, so that the game's own connection cannot come before one of them.
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => servers.OpenConnections.Game == ServerLimits.Default.MostConnections,
+                    TimeSpan.FromSeconds(10)
+                )
+            );
+
+            Game.Unseen(() => game.WaitFor("Form_SystemTips", withinSeconds: 20));
+            game.Resize(800, 600);
+            Frames.Run(0.5);
+            game.Photograph("offline-game-server");
+
+            var offer = game.TextOf("Form_SystemTips/m_Context");
+            Assert.StartsWith($"The game server at 127.0.0.1:{servers.GamePort} cannot be reached.", offer);
+            Assert.DoesNotContain($":{servers.LoginPort}", offer);
+        }
+        finally
+        {
+            crowd.ForEach(client => client.Dispose());
+        }
     }
 
     [IsolatedFact]

@@ -17,6 +17,9 @@ public class RankBoardWindowJourney
     /// <summary>How far round the player's head, as a share of the window's height, the board leaves the arena in sight.</summary>
     private const float WayAheadShare = 0.2f;
 
+    /// <summary>The most of the window's area that the board may cover, so that rivals coming from its side are seen.</summary>
+    private const float MostShareOfTheWindow = 0.13f;
+
     private static readonly string[] s_otherPanels =
     [
         "Form_MiniMap/m_Map",
@@ -34,13 +37,14 @@ public class RankBoardWindowJourney
     public void The_letters_of_the_rank_board_can_be_read_at_every_window_size_and_the_board_clears_the_other_panels()
     {
         using var game = Start();
-        foreach (var (width, height) in new[] { (800, 600), (1024, 768), (1136, 640), (1920, 1080) })
+        foreach (var (width, height) in new[] { (800, 600), (1024, 768), (1136, 640), (1366, 768), (1920, 1080) })
         {
             game.Resize(width, height);
             Game.Unseen(() => Frames.Run(2));
             var picture = game.Photograph($"rank-board-{width}x{height}")!;
             var rows = Rows();
             Assert.True(rows.Count >= 5, $"{rows.Count} rows at {width}x{height}");
+            List<Rect> names = [];
             foreach (var score in rows)
             {
                 var tall = DigitHeight(picture, ScreenBoxes.Of(score.Rect));
@@ -48,19 +52,22 @@ public class RankBoardWindowJourney
                     tall >= LeastDigitHeight,
                     $"the score {score.Require<Label>().Text} is {tall} px tall at {width}x{height}"
                 );
-                var name = score.Parent!.Require("m_Name");
                 // The name's box reaches under the score, which it leaves room for.
-                var nameBox = ScreenBoxes.Of(name.Rect);
-                var scoreBox = ScreenBoxes.Of(score.Rect);
-                var small = SmallLetterHeight(picture, nameBox with { Width = scoreBox.X - nameBox.X });
-                Assert.True(
-                    small >= LeastSmallLetterHeight,
-                    $"the small letters of {name.Require<Label>().Text} are {small} px tall at {width}x{height}"
-                );
+                var nameBox = ScreenBoxes.Of(score.Parent!.Require("m_Name").Rect);
+                names.Add(nameBox with { Width = ScreenBoxes.Of(score.Rect).X - nameBox.X });
             }
+            var small = SmallLetterHeight(picture, names);
+            Assert.True(
+                small >= LeastSmallLetterHeight,
+                $"the small letters of the names are {small} px tall at {width}x{height}"
+            );
 
             var board = ScreenBoxes.Of(game.WaitFor("Form_Battle/m_RankPanel/m_RankList/m_Rankbg").Rect);
             Assert.True(board.Right <= width && board.Y >= 0, $"the board {board} leaves the {width}x{height} window");
+            Assert.True(
+                board.Width * board.Height <= MostShareOfTheWindow * width * height,
+                $"the board {board} covers {board.Width * board.Height / (width * height):P0} of the {width}x{height} window"
+            );
             // The player's head, in the middle, and the way ahead of it a fifth of the window's height each way.
             var head = Camera.Main!.WorldToScreen(Game.Player.m_SnakeHead.m_Position).XY;
             var reach = new Vector2(height * WayAheadShare);
@@ -94,21 +101,24 @@ public class RankBoardWindowJourney
             .ToList();
 
     /// <summary>
-    /// The pixel rows, within the label's box, that the small letters of a name fill: the run round the row with the
-    /// most white in it, of rows with at least half as much. Above and below it only capitals, ascenders and descenders
-    /// reach, which few letters have.
+    /// The pixel rows, within the names' boxes laid over each other, that their small letters fill: the run round the
+    /// row with the most white in it, of rows with at least half as much. Above and below it only capitals, ascenders
+    /// and descenders reach, which few letters have. The names are taken together, as a name cut short has too few
+    /// letters to tell.
     /// </summary>
-    private static int SmallLetterHeight(Texture picture, Rect box)
+    private static int SmallLetterHeight(Texture picture, List<Rect> boxes)
     {
-        var (low, high) = ((int)box.Y, (int)box.Top);
-        var white = new int[high - low + 1];
-        for (var y = low; y <= high; y++)
+        var white = new int[(int)boxes[0].Height + 2];
+        foreach (var box in boxes)
         {
-            for (var x = (int)box.X; x <= (int)box.Right; x++)
+            for (var y = (int)box.Y; y <= (int)box.Top && y - (int)box.Y < white.Length; y++)
             {
-                var pixel = picture.GetPixel(x, y);
-                if (Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)) >= 0.8f)
-                    white[y - low]++;
+                for (var x = (int)box.X; x <= (int)box.Right; x++)
+                {
+                    var pixel = picture.GetPixel(x, y);
+                    if (Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)) >= 0.8f)
+                        white[y - (int)box.Y]++;
+                }
             }
         }
         var fullest = Array.IndexOf(white, white.Max());

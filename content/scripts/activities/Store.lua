@@ -56,8 +56,9 @@ function Store.shelves()
     return shelves
 end
 
-function Store.secondsToRestock(shelf)
-    return shelf.block:GetStartTimeStamp() + shelf.row.m_ResetTime - time.TimeStamp
+--- The time stamp at which the shelf is restocked.
+function Store.restockAt(shelf)
+    return shelf.block:GetStartTimeStamp() + shelf.row.m_ResetTime
 end
 
 function Store.secondsToNextAdvert(shelf)

@@ -29,6 +29,11 @@ function Texts.typed(text)
     return text:find "[\216-\219]" and Game.ArabicShaper.Shape(text) or text
 end
 
+--- Whether the player's language reads from the right, so that a paragraph starts its lines at the right edge.
+function Texts.readsFromTheRight()
+    return Game.MultiLanguageManager.g_iLanguageID == Game.LangeuageType.LT_Arabic
+end
+
 --- 1234567 as "1,234,567".
 function Texts.number(value)
     local text, commas = string.format("%d", math.floor(value))

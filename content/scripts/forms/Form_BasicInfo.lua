@@ -37,6 +37,7 @@ end
 function Profile:Opened()
     self.m_NameField_InputField.Text = player.m_RoleName
     self.m_NameHint_Text.Text = Texts.ui "Profile_NameHint"
+    self.m_NameHint_Text.Align = Texts.readsFromTheRight() and "Right" or "Left"
 end
 
 function Profile:Refresh()

@@ -8,7 +8,7 @@ local View = require "common/View"
 local Gifts = Form.define { fullScreen = false }
 
 local dayCount = 5
-local ready = 2
+local ready, waiting = 2, 3
 
 function Gifts:OnActive()
     self.elapsed = 0
@@ -20,10 +20,20 @@ function Gifts:OnUpdate(dt)
     self.elapsed = self.elapsed + dt
     if self.elapsed < 1 then return end
     self.elapsed = 0
-    self:Refresh()
+    self:ShowWait()
+end
+
+-- A second moves only the wait: the server's answer, or a gift come due, shows the whole dialog anew.
+function Gifts:ShowWait()
+    if Home.loginReward ~= self.shownReward then return self:Refresh() end
+    if not self.readyAt then return end
+    local wait = self.readyAt - Home.now()
+    if wait <= 0 then return self:Refresh() end
+    self.waitClock:Show(wait)
 end
 
 function Gifts:Refresh()
+    self.shownReward, self.readyAt = Home.loginReward, nil
     local rows = Home.loginRewardRows()
     local taken = Home.loginReward and Home.loginReward.iClaimRewardTimes or 0
     for day = 1, dayCount do
@@ -48,6 +58,10 @@ function Gifts:Refresh()
     View.show(self.m_BtnGet, nil, state == ready)
     View.show(self.m_BtnTomorrow, nil, state ~= ready)
     self.m_Text_RewardTime_Text.Text = state == ready and "" or Home.clock(wait)
+    if state == waiting then
+        self.readyAt = Home.now() + wait
+        self.waitClock = self.waitClock or Home.countdown(self.m_Text_RewardTime_Text)
+    end
 end
 
 function Gifts:OnBtnGetClicked()

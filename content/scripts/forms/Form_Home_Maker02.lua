@@ -8,7 +8,7 @@ local Home = require "homeland/Home"
 local Texts = require "common/Texts"
 local View = require "common/View"
 
-local Maker = Form.define { fullScreen = false }
+local Maker = Form.define { fullScreen = false, events = { eHomeLandEvent_WarehouseItemCountChange = "Refresh" } }
 
 local farmFunction, idle, working = 4, 0, 1
 local cardCount = 6
@@ -53,7 +53,21 @@ function Maker:OnUpdate(dt)
     self.elapsed = self.elapsed + dt
     if self.elapsed < refreshSeconds then return end
     self.elapsed = 0
-    self:Refresh()
+    self:ShowProgress()
+end
+
+-- Between two looks only the work under way moves, its clock and its bar: a new record of the building, a level, or
+-- a work begun or done shows the whole panel anew.
+function Maker:ShowProgress()
+    local building = self:Param()
+    if not building then return end
+    local info, shown = building.serverInfo, self.shown
+    if not shown or building ~= shown.building or info ~= shown.info or building.level ~= shown.level
+        or info and (info.vWork ~= shown.works or info.vFinishWork ~= shown.finished
+            or info.iBeginWorkTime ~= shown.begun or info.iBuildingLv ~= shown.infoLevel) then
+        return self:Refresh()
+    end
+    if shown.current then self:ShowCurrent(info, shown.current) end
 end
 
 function Maker:Products()
@@ -66,7 +80,11 @@ end
 
 function Maker:Refresh()
     local building = self:Param()
+    self.shown = nil
     if not building then return end
+    local info = building.serverInfo
+    self.shown = { building = building, info = info, level = building.level, works = info and info.vWork,
+        finished = info and info.vFinishWork, begun = info and info.iBeginWorkTime, infoLevel = info and info.iBuildingLv }
     self.m_Title_Text.Text = building.element.m_mName
     self.m_BuildingLv_Text.Text = Texts.common(10199, Home.levelOf(building))
     self:ShowLevelUp(building)
@@ -107,11 +125,10 @@ function Maker:ShowWork(info)
     View.show(self.m_Producing, nil, current ~= nil)
     View.show(self.m_Idle, nil, current == nil)
     if current then
-        local spent = Home.now() - info.iBeginWorkTime
-        local left = math.max(0, current.iNeedTime - spent)
         View.sprite(self.m_Producing, "m_ProductIcon", Home.item(current.iProductCfgId).m_Icon)
-        self.m_Text_CountDown_Text.Text = Home.clock(left)
-        self.m_ProductionSlider_Slider.Value = current.iNeedTime > 0 and math.min(1, spent / current.iNeedTime) or 1
+        self.workClock = self.workClock or Home.countdown(self.m_Text_CountDown_Text)
+        self.shown.current = { needTime = current.iNeedTime }
+        self:ShowCurrent(info, self.shown.current)
     end
     local finished = info and info.vFinishWork or nil
     local ready = {}
@@ -121,6 +138,12 @@ function Maker:ShowWork(info)
         View.text(cell, "c_Count", "x" .. work.iProductNum)
         View.onClick(cell, nil, function() self:Claim(index - 1) end)
     end)
+end
+
+function Maker:ShowCurrent(info, current)
+    local spent = Home.now() - info.iBeginWorkTime
+    self.workClock:Show(math.max(0, current.needTime - spent))
+    self.m_ProductionSlider_Slider.Value = current.needTime > 0 and math.min(1, spent / current.needTime) or 1
 end
 
 function Maker:ShowProducts()

@@ -21,7 +21,19 @@ function Orders:OnUpdate(dt)
     self.elapsed = self.elapsed + dt
     if self.elapsed < refreshSeconds then return end
     self.elapsed = 0
-    self:Refresh()
+    self:ShowClocks()
+end
+
+-- A second moves only the waiting orders' clocks: the board's answer from the server, or an order whose wait is over,
+-- shows the board anew.
+function Orders:ShowClocks()
+    if Home.orders ~= self.shownOrders then return self:Refresh() end
+    local now = Home.now()
+    for _, waiting in ipairs(self.waiting) do
+        local left = waiting.readyAt - now
+        if left <= 0 then return self:Refresh() end
+        waiting.clock:Show(left)
+    end
 end
 
 function Orders:List()
@@ -32,6 +44,7 @@ function Orders:List()
 end
 
 function Orders:Refresh()
+    self.shownOrders, self.waiting = Home.orders, {}
     local orders = self:List()
     View.show(self.m_Text_Waiting, nil, #orders == 0)
     -- A shipped order leaves the board: the first one is shown instead.
@@ -54,7 +67,12 @@ function Orders:ShowOrder(cell, order)
     View.show(cell, "Selected", order.iOrderId == self.chosen)
     View.show(cell, "c_Clock", waiting)
     View.show(cell, "Icon", not waiting and first ~= nil)
-    if waiting then View.text(cell, "c_Clock", Home.clock(order.iNextRefreshTime - Home.now())) end
+    if waiting then
+        View.text(cell, "c_Clock", Home.clock(order.iNextRefreshTime - Home.now()))
+        self.clocks = self.clocks or {}
+        self.clocks[cell] = self.clocks[cell] or Home.countdown(cell:Require("c_Clock"):Get(Game.Label))
+        self.waiting[#self.waiting + 1] = { readyAt = order.iNextRefreshTime, clock = self.clocks[cell] }
+    end
     if first and not waiting then View.sprite(cell, "Icon", Home.item(first.iProductId).m_Icon) end
     View.show(cell, "Ready", not waiting and Home.canShip(order))
     View.show(cell, "c_Name", not waiting and first ~= nil)

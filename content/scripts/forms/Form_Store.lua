@@ -16,9 +16,9 @@ local function arrange(panel, offerCount)
     panel.Rect:SetWidth(math.ceil(offerCount / 2) * (card[1] + cardGap) + shelfMargins)
 end
 
-local function clock(seconds)
-    local minutes = ("%02d:%02d"):format(seconds // 60 % 60, seconds % 60)
-    return seconds >= 3600 and seconds // 3600 .. ":" .. minutes or minutes
+-- A clock of the shelf, counted down each second without a text of its own.
+local function clock(node, path)
+    return Game.Countdown(node:Require(path):Get(Game.Label), Game.ClockWords.Digits)
 end
 
 function Shop:Opened()
@@ -29,6 +29,7 @@ function Shop:Refresh()
     self.shelves = Store.shelves()
     View.fill(self.m_ShelfList, self.shelves, function(panel, shelf, index)
         shelf.panel = panel
+        shelf.restockAt, shelf.restockClock = Store.restockAt(shelf), clock(panel, "Restock/c_Time")
         arrange(panel, #shelf.offers)
         View.sprite(panel, "Title", "Atlas_UI/Ribbon_" .. ribbonTints[(index - 1) % #ribbonTints + 1])
         View.text(panel, "Title/c_Name", shelf.row.m_mShopName)
@@ -38,37 +39,41 @@ function Shop:Refresh()
 end
 
 function Shop:ShowOffer(card, offer)
-    offer.card = card
+    offer.card, offer.watch, offer.wait = card, card:Require "Watch", card:Require "Wait"
+    offer.waitClock = clock(card, "Wait/c_Time")
     Cards.offer(card, offer)
-    View.show(card, "Watch", false)
-    View.show(card, "Wait", false)
+    View.show(offer.watch, nil, false)
+    View.show(offer.wait, nil, false)
     View.onClick(card, "Watch", function()
         self.advertOffer = offer
         Game.TopOnProvider.Instance:ShowAd(Game.AdEnum.ShopAds)
     end)
 end
 
+-- Each second writes only what the second changes: the nodes and clocks were found when the shelves were filled.
 local function showAdvertWait(shelf)
     local wait = Store.secondsToNextAdvert(shelf)
     for _, offer in ipairs(shelf.offers) do
-        View.show(offer.card, "Watch", offer.left > 0 and wait <= 0)
-        View.show(offer.card, "Wait", offer.left > 0 and wait > 0)
-        View.text(offer.card, "Wait/c_Time", clock(math.max(0, wait)))
+        offer.watch.Active = offer.left > 0 and wait <= 0
+        offer.wait.Active = offer.left > 0 and wait > 0
+        offer.waitClock:Show(math.max(0, wait))
     end
 end
 
 function Shop:ShowTimes()
-    self.shownSecond = Game.GameTimeManager.TimeStamp
+    local now = Game.GameTimeManager.TimeStamp
+    self.shownSecond = now
     for _, shelf in ipairs(self.shelves) do
-        View.text(shelf.panel, "Restock/c_Time", clock(math.max(0, Store.secondsToRestock(shelf))))
+        shelf.restockClock:Show(math.max(0, shelf.restockAt - now))
         if shelf.isForAdverts then showAdvertWait(shelf) end
     end
 end
 
 function Shop:OnUpdate()
-    if self.shownSecond == Game.GameTimeManager.TimeStamp then return end
+    local now = Game.GameTimeManager.TimeStamp
+    if self.shownSecond == now then return end
     for _, shelf in ipairs(self.shelves) do
-        if Store.secondsToRestock(shelf) <= 0 then return self:Refresh() end
+        if shelf.restockAt - now <= 0 then return self:Refresh() end
     end
     self:ShowTimes()
 end

@@ -80,8 +80,9 @@ function Home.fillRewards(list, rewards)
     end)
 end
 
+-- The server's seconds, as a whole number that crosses from the client without a box.
 function Home.now()
-    return Game.GameTimeManager.GetServerTimeN()
+    return Game.GameTimeManager.GetCurrentTimestamp()
 end
 
 function Home.buildings()
@@ -100,11 +101,12 @@ end
 
 --- "1h 5m", "5m 3s" or "3s".
 function Home.clock(seconds)
-    seconds = math.max(0, math.floor(seconds))
-    local hours, minutes = seconds // 3600, seconds // 60 % 60
-    if hours > 0 then return Texts.common(10209, hours, minutes) end
-    if minutes > 0 then return Texts.common(10210, minutes, seconds % 60) end
-    return Texts.common(10211, seconds)
+    return Game.GameTimeManager.WaitText(math.max(0, math.floor(seconds)))
+end
+
+--- A label that counts a wait down in the words of `Home.clock`, written each second without a text of its own.
+function Home.countdown(label)
+    return Game.Countdown(label, Game.ClockWords.Units)
 end
 
 --- The farm and factory screens stand at the right over the scene: the camera keeps their building, and with a farm

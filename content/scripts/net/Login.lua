@@ -81,12 +81,13 @@ local function playOnline()
     whenOver()
 end
 
--- What the words of a failure name: the folder that refuses the writes, or the server tried and the file its address is
--- read from, where a changed or damaged address would be tried again at every start.
+-- What the words of a failure name: the folder that refuses the writes, the login server tried and the file its address
+-- is read from, where a changed or damaged address would be tried again at every start, or the game server that the
+-- login server named.
 local function namedIn(textKey)
-    if textKey == "login_unreachable" then
-        return Game.GameServerConfig.Instance.LoginAddress, Game.GameServerConfig.AddressDocumentPath
-    end
+    local config = Game.GameServerConfig
+    if textKey == "login_unreachable" then return config.Instance.LoginAddress, config.AddressDocumentPath end
+    if textKey == "login_game_unreachable" then return config.Instance.GameAddress end
     return Game.SaveFailureNotice.Folder
 end
 
@@ -109,6 +110,8 @@ local function fail(step, textKey)
     if textKey == "login_refused" and unsaved.HasFailed and unsaved.Folder ~= "" then
         textKey = unsaved.IsFull and "login_unsaved_full" or "login_unsaved"
     end
+    -- The login server answered: the game server it named is the one that did not.
+    if textKey == "login_unreachable" and step.onGameServer then textKey = "login_game_unreachable" end
     Game.LoginUtility.Abandon()
     Game.GameClientUtils.Abandon()
     onceTablesAreLoaded(function() offerChoice(textKey) end)

@@ -1,5 +1,6 @@
 -- The steps of login, in order. Each calls `done(true)` or `done(false)`, or never: net/Login times them out.
--- Those marked `early` need no table, and run while the tables load.
+-- Those marked `early` need no table, and run while the tables load; those marked `onGameServer` talk to the game
+-- server that the login server's answer named, the others to the login server.
 local Events = require "common/Events"
 local Session = require "net/Session"
 
@@ -64,6 +65,6 @@ return {
     { name = "zone", early = true, start = clientStep "ConncetGetZone" },
     { name = "bulletins", early = true, start = clientStep "ConncetGetBulletin" },
     { name = "version", start = checkVersion, isBusy = isUpdating },
-    { name = "game server", start = connectGame },
-    { name = "role", start = fetchRole },
+    { name = "game server", start = connectGame, onGameServer = true },
+    { name = "role", start = fetchRole, onGameServer = true },
 }

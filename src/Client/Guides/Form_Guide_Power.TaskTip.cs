@@ -35,6 +35,13 @@ public sealed partial class Form_Guide_Power
     private WorldNode m_TipEffPos = null!;
     private Label m_text_Guide_GoodJB = null!;
     private readonly Label[] m_TaskLines = new Label[3];
+
+    // The step's counter moves at every food eaten and every metre steered: its words are split and parsed once.
+    private readonly FormattedLine m_TitleLine = new();
+    private readonly FormattedLine m_CounterLine = new();
+    private string? m_SplitText;
+    private bool m_IsSplit;
+    private string[] m_SplitParts = [];
     private WorldNode m_GuideGroup_Task_4 = null!;
     private Label m_text_Guide_Task_4 = null!;
     private Picture m_Img_GuideTask_Icon = null!;
@@ -231,7 +238,7 @@ public sealed partial class Form_Guide_Power
             5 => 3,
             _ => 1,
         };
-        var parts = expected == 1 ? [text] : PartsOf(text);
+        var parts = expected == 1 ? SplitOnce(text, split: false) : SplitOnce(text, split: true);
         if (parts.Length != expected)
         {
             ILog.Error($"TaskBG{type} config error!");
@@ -247,28 +254,28 @@ public sealed partial class Form_Guide_Power
                 ShowLines(title: true, line1: false, line2: true, line3: false, item: false, goodWork: false);
                 m_text_Guide_GoodJB.Text = parts[0];
                 var target = row.m_FinishOperate == (int)EGuideFinishOptType.eEatSpecialFood ? p1 : p0;
-                m_TaskLines[1].Text = Helper.SafeFormat(parts[1], target, progress);
+                m_CounterLine.Show(m_TaskLines[1], parts[1], target, progress);
                 break;
             case 3:
                 ShowLines(title: true, line1: false, line2: true, line3: false, item: false, goodWork: false);
-                m_text_Guide_GoodJB.Text = Helper.SafeFormat(parts[0], p0);
-                m_TaskLines[1].Text = Helper.SafeFormat(parts[1], p0, progress);
+                m_TitleLine.Show(m_text_Guide_GoodJB, parts[0], p0);
+                m_CounterLine.Show(m_TaskLines[1], parts[1], p0, progress);
                 break;
             case 4:
                 ShowLines(title: true, line1: true, line2: false, line3: false, item: false, goodWork: false);
                 m_text_Guide_GoodJB.Text = parts[0];
-                m_TaskLines[0].Text = Helper.SafeFormat(parts[1], p0, progress);
+                m_CounterLine.Show(m_TaskLines[0], parts[1], p0, progress);
                 break;
             case 5:
                 ShowLines(title: true, line1: false, line2: true, line3: true, item: false, goodWork: false);
-                m_text_Guide_GoodJB.Text = Helper.SafeFormat(parts[0], p0);
+                m_TitleLine.Show(m_text_Guide_GoodJB, parts[0], p0);
                 m_TaskLines[2].Text = parts[1];
-                m_TaskLines[1].Text = Helper.SafeFormat(parts[2], p0, progress);
+                m_CounterLine.Show(m_TaskLines[1], parts[2], p0, progress);
                 break;
             case 8:
                 ShowLines(title: true, line1: false, line2: false, line3: false, item: true, goodWork: false);
                 m_text_Guide_GoodJB.Text = parts[0];
-                m_text_Guide_Task_4.Text = Helper.SafeFormat(parts[1], p1, progress);
+                m_CounterLine.Show(m_text_Guide_Task_4, parts[1], p1, progress);
                 if (CData_Item.GetInstance().GetValue_ByItemID(p0) is { } item && !item.GetError())
                     UILuaHelper.SetAtlasSprite(m_Img_GuideTask_Icon, item.m_Icon);
                 break;
@@ -285,6 +292,13 @@ public sealed partial class Form_Guide_Power
                 break;
         }
         return true;
+    }
+
+    private string[] SplitOnce(string text, bool split)
+    {
+        if (!ReferenceEquals(text, m_SplitText) || m_IsSplit != split)
+            (m_SplitText, m_IsSplit, m_SplitParts) = (text, split, split ? PartsOf(text) : [text]);
+        return m_SplitParts;
     }
 
     private void ShowLines(bool title, bool line1, bool line2, bool line3, bool item, bool goodWork)

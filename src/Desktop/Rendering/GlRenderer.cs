@@ -441,11 +441,18 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private void BindTexture(int slot, Texture texture)
     {
         Rlgl.ActiveTextureSlot(slot);
-        var copy = _textures.Of(texture.IsDestroyed ? Texture.White : texture);
+        var shown = texture.IsDestroyed ? Texture.White : texture;
 
         // A large picture about to go by in bands counts as let go of already, so that the collection closes what the
-        // scene's loading left before the driver's copy of the picture joins it, not after.
-        if (!_hasCompacted && copy.BytesToGoByInBands >= ReleasedBytesWorthCompacting)
+        // scene's loading left before the driver's copy of the picture joins it, not after; the driver makes that copy
+        // whole, every level of it, as the copy is made.
+        if (!_textures.TryUse(shown, out var copy))
+        {
+            if (!_hasCompacted && GpuTexture.BytesToGoByInBandsOf(shown) >= ReleasedBytesWorthCompacting)
+                Compact();
+            copy = _textures.Of(shown);
+        }
+        else if (!_hasCompacted && copy.BytesToGoByInBands >= ReleasedBytesWorthCompacting)
             Compact();
         copy.Bind();
         if (_nextToReadAhead < _toReadAhead.Count)

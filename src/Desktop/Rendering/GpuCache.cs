@@ -42,6 +42,15 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
         return copy;
     }
 
+    /// <summary>Counts the copy of an object as used, where it has one, without making one.</summary>
+    public bool TryUse(TKey key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TCopy? copy)
+    {
+        if (!_copies.TryGetValue(key, out copy))
+            return false;
+        copy.IdleFrames = 0;
+        return true;
+    }
+
     /// <summary>The copy of an object if it has one, without making one or counting it as used.</summary>
     public TCopy? Find(TKey key) => _copies.GetValueOrDefault(key);
 

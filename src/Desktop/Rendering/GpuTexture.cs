@@ -173,17 +173,25 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     }
 
     /// <summary>The bytes of pixels that the next upload reads from the bundle in bands and lets go of; 0 where none.</summary>
-    public long BytesToGoByInBands =>
-        _version is null && _chain is null && source.CanReadInBands && GoesUpInBands
-            ? (long)source.Width * source.Height * sizeof(PackedColor)
+    public long BytesToGoByInBands => _version is null && _chain is null ? BytesInBands(source, scale) : 0;
+
+    /// <summary>
+    /// The bytes of pixels that the first upload of a copy of the picture, not yet made, would read from the bundle in
+    /// bands; 0 where none.
+    /// </summary>
+    public static long BytesToGoByInBandsOf(Texture texture) => BytesInBands(texture, scale: 1);
+
+    private static long BytesInBands(Texture texture, int scale) =>
+        texture.CanReadInBands && GoesUpInBands(texture, scale)
+            ? (long)texture.Width * texture.Height * sizeof(PackedColor)
             : 0;
 
-    private bool GoesUpInBands =>
-        (_hasLevelRoom || (!source.Mipmaps && scale == 1 && source is not RenderTexture))
-        && _format == Format
+    private static bool GoesUpInBands(Texture texture, int scale) =>
+        (HasLevelRoom(texture, scale) || (!texture.Mipmaps && scale == 1 && texture is not RenderTexture))
+        && FormatOf(texture) == Format
         && MipmapChain.CanUpload
-        && source.Width >= 2
-        && source.Height >= 2;
+        && texture.Width >= 2
+        && texture.Height >= 2;
 
     // A picture that was not read ahead goes up from the bundle a band of rows at a time, and its first smaller level is
     // made from each band as it passes: beside the card's copy only the levels below the picture are held, a quarter
@@ -192,7 +200,7 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     private bool UploadInBands()
     {
         var (width, height) = (source.Width, source.Height);
-        if (!GoesUpInBands || !source.CanReadInBands)
+        if (!GoesUpInBands(source, scale) || !source.CanReadInBands)
             return false;
         var rowsAtOnce = Math.Max(2, ScratchPixels / width) & ~1;
         var room = new Span<byte>(Scratch(rowsAtOnce * width), rowsAtOnce * width * sizeof(PackedColor));

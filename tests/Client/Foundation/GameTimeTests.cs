@@ -233,6 +233,46 @@ public class GameTimeTests
         Assert.Equal(["1s0m1h", "5s2m"], ((uint[])[3601, 125]).Select(GameTimeManager.GetLeftTimeStr2));
     }
 
+    [IsolatedFact]
+    public void Island_waits_and_store_clocks_read_the_same_as_a_text_and_in_a_label()
+    {
+        using var profile = new FreshProfile();
+        foreach (var (id, words) in ((int, string)[])[(10209, "{0}h {1}m"), (10210, "{0}m {1}s"), (10211, "{0}s")])
+        {
+            var row = new CData_CommonText_Element { m_Id = id, m_mMessage = words };
+            row.SetError(false);
+            CData_CommonText.GetInstance().mData[id] = row;
+        }
+        var label = new WorldNode("Clock").Add<Label>();
+
+        (int Seconds, string Wait, string Clock)[] cases =
+        [
+            (-5, "0s", "00:00"),
+            (59, "59s", "00:59"),
+            (60, "1m 0s", "01:00"),
+            (3599, "59m 59s", "59:59"),
+            (3600, "1h 0m", "1:00:00"),
+            (90061, "25h 1m", "25:01:01"),
+        ];
+
+        Assert.Equal(
+            cases.Select(row => (row.Wait, row.Wait, row.Clock)),
+            cases.Select(row =>
+                (
+                    GameTimeManager.WaitText(row.Seconds),
+                    Shown(() => new Countdown(label, ClockWords.Units).Show(row.Seconds)),
+                    Shown(() => new Countdown(label, ClockWords.Digits).Show(row.Seconds))
+                )
+            )
+        );
+
+        string Shown(Action show)
+        {
+            show();
+            return label.Text;
+        }
+    }
+
     private static GameTimeManager StartTimers()
     {
         Frames.Begin();

@@ -249,6 +249,37 @@ public class LuaBindingTests
     }
 
     [IsolatedFact]
+    public void Large_whole_numbers_changing_numbers_and_objects_cross_without_garbage_once_warm_and_keep_their_values()
+    {
+        using var env = new LuaEnv();
+        env.DoString(
+            Node
+                + """
+                local player, maths = Game.SystemData, Game.Maths
+                function look()
+                    local sum, parents = 0, 0
+                    for i = 1, 100 do
+                        -- A countdown's seconds, beyond the small numbers kept boxed, each second a new one.
+                        player.m_BpLv = 1000 + i
+                        sum = sum + maths.Mix(0, 1000 + i, 1) + player.m_BpLv
+                        if child.Parent == node then parents = parents + 1 end
+                    end
+                    return sum == 2 * (100 * 1000 + 5050) and parents == 100
+                end
+                """
+        );
+        var look = env.Global.Get<Func<bool>>("look")!;
+        look();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var isRight = look();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((true, 1100, 0L), (isRight, SystemData.m_BpLv, allocated));
+        Assert.Equal([1234.0, 1235.0], env.DoString("return Game.Maths.Mix(0, 1234, 1), Game.Maths.Mix(0, 1235, 1)"));
+    }
+
+    [IsolatedFact]
     public void Each_side_lets_go_of_what_the_other_dropped_and_a_script_can_outlast_the_closing()
     {
         var env = new LuaEnv();

@@ -8,7 +8,9 @@ public sealed partial class StarRewardMgr
     private const int Never = -1;
 
     private Dictionary<int, List<CData_Level_ADReward_Element>> m_LevelADRewardDic = [];
-    private float m_AddTime;
+
+    // Due at once: a start on a new day resets the counters in its first frame, not seconds later in a battle's.
+    private float m_AddTime = SecondsBetweenDayTests;
 
     public override void OnUpdate()
     {

@@ -45,7 +45,7 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
     public void Init()
     {
         var isFeast = BattleManager.Instance.m_eModeType == eGameModeType.Feast;
-        var foods = isFeast ? FoodInitSize_Feast : FoodsAtStart();
+        var foods = FoodsAtStart(isFeast ? FoodInitSize_Feast : FoodInitSize);
         m_FoodPool.Init(foods, Math.Max(FoodMaxSize, foods));
         m_SkillPool.Init(isFeast ? SkillInitSize_Feast : SkillInitSize, SkillMaxSize);
         m_GoldPool.Init(isFeast ? GoldInitSize_Feast : GoldInitSize, GoldMaxSize);
@@ -55,10 +55,11 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
     }
 
     /// <summary>
-    /// The table's figure, or on a larger map twice what its food clusters hold, as the food of fallen snakes comes on
-    /// top: a map that outgrows the pool would otherwise make food objects all through the fight.
+    /// The mode's figure, or on a larger map twice what its food clusters hold, as the food of fallen snakes comes on
+    /// top: a map that outgrows the pool would otherwise make food objects all through the fight, a feast's too.
     /// </summary>
-    private static int FoodsAtStart() => (int)Math.Clamp(2 * FoodHeldByClusters(), FoodInitSize, FoodsAtMost);
+    private static int FoodsAtStart(int modeFigure) =>
+        (int)Math.Clamp(2 * FoodHeldByClusters(), modeFigure, FoodsAtMost);
 
     /// <summary>The food that the map's clusters of food hold when they are full; none in a snowball battle, which has none.</summary>
     public static long FoodHeldByClusters() =>

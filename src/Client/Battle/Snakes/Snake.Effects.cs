@@ -9,10 +9,10 @@ public sealed partial class Snake : ISkinEffectHost
     private const float AnimationBaseSpeed = 5;
     private const string ArrowName = "Arrow";
     private const float ArrowHeight = 0.8f;
-    private const float ArrowAlpha = 0.5f;
 
     private WorldNode? m_Arrow;
     private SpriteRenderer? m_ArrowRenderer;
+    private readonly ArrowFade m_ArrowFade = new();
     private WorldNode? m_GuideTriggerObj;
 
     /// <summary>The rank whose crown is shown; 0 for none.</summary>
@@ -106,25 +106,7 @@ public sealed partial class Snake : ISkinEffectHost
 
     public void ChangeArrowScale(float scale) => m_Arrow?.LocalScale = new Vector3(scale, ArrowHeight, scale);
 
-    public void ShowArrow(bool visible, float time) => FadeArrow(m_ArrowRenderer, visible, time);
-
-    /// <summary>
-    /// Stops the arrow's running fades and fades it in to half its alpha, or out, over that many seconds. The snakes of
-    /// every mode show their direction arrow this way.
-    /// </summary>
-    internal static void FadeArrow(SpriteRenderer? arrow, bool visible, float time)
-    {
-        if (arrow is null)
-            return;
-        Tween.KillAllOf(arrow);
-        Tween.To(
-            () => arrow.Color.A,
-            alpha => arrow.Color = arrow.Color with { A = alpha },
-            visible ? ArrowAlpha : 0,
-            time,
-            arrow
-        );
-    }
+    public void ShowArrow(bool visible, float time) => m_ArrowFade.Fade(m_ArrowRenderer, visible, time);
 
     /// <summary>Gives the head the volume by which the tutorial notices that the snake leaves its area.</summary>
     public void AddGuideTrigger()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace SnakeArena.Client.Script;
 
@@ -89,8 +90,10 @@ internal static class ScriptMembers
         if (member is PropertyInfo { GetMethod: { IsStatic: true } getter } && !type.IsValueType)
             return new ReferenceReader(getter.CreateDelegate<Func<object?>>()).Read;
         var isPlain = type.IsPrimitive || type.IsEnum;
-        if (!isPlain || member is PropertyInfo { GetMethod.IsStatic: false, DeclaringType.IsValueType: true })
+        if (member is PropertyInfo { GetMethod.IsStatic: false, DeclaringType.IsValueType: true })
             return owner => [get(owner[0])];
+        if (!isPlain)
+            return type.IsValueType ? owner => [get(owner[0])] : new ObjectReader(get).Read;
         var reader = (IValueReader)Activator.CreateInstance(typeof(ValueReader<>).MakeGenericType(type), member)!;
         return reader.Read;
     }
@@ -164,9 +167,25 @@ internal sealed class ReferenceReader(Func<object?> read) : IValueReader
 }
 
 /// <summary>
+/// A field or property that holds an object, such as a building's record that a screen looks at every few frames; the
+/// results array is one, since the caller pushes it at once.
+/// </summary>
+internal sealed class ObjectReader(Func<object?, object?> read) : IValueReader
+{
+    private readonly object?[] _result = new object?[1];
+
+    public object?[] Read(object?[] owner)
+    {
+        _result[0] = read(owner[0]);
+        return _result;
+    }
+}
+
+/// <summary>
 /// Reads a field or property of a flag, number or enumeration without a box from its first read, and the boxes of the
 /// values it has met serve again: a flag has two and a state a few, so going in and out of a battle makes no garbage.
-/// The results array is one, since the caller pushes it at once.
+/// A number that takes many values, as a clock's seconds, has one box more, written anew at each new value. The
+/// results array is one, and the box may be written again, since the caller pushes them at once.
 /// </summary>
 internal sealed class ValueReader<T>(MemberInfo member) : IValueReader
     where T : struct
@@ -184,6 +203,7 @@ internal sealed class ValueReader<T>(MemberInfo member) : IValueReader
     private Func<object?, T>? _read;
     private T _last;
     private object? _box;
+    private readonly object _changingBox = default(T);
 
     public object?[] Read(object?[] owner)
     {
@@ -199,9 +219,13 @@ internal sealed class ValueReader<T>(MemberInfo member) : IValueReader
         for (var i = 0; i < _kept; i++)
             if (_same.Equals(value, _keptValues[i]))
                 return _keptBoxes[i];
+        if (_kept == KeptBoxes)
+        {
+            Unsafe.Unbox<T>(_changingBox) = value;
+            return _changingBox;
+        }
         object box = value;
-        if (_kept < KeptBoxes)
-            (_keptValues[_kept], _keptBoxes[_kept++]) = (value, box);
+        (_keptValues[_kept], _keptBoxes[_kept++]) = (value, box);
         return box;
     }
 }

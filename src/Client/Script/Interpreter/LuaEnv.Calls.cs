@@ -31,6 +31,9 @@ public sealed partial class LuaEnv
     /// the functions handed shared arrays allow, since they keep none of their arguments.
     /// </summary>
     private readonly object[] _sharedFractions = [0.0, 0.0, 0.0, 0.0];
+
+    /// <summary>The same for a whole number beyond the small ones kept boxed, such as a countdown's seconds.</summary>
+    private readonly object[] _sharedWholes = [0L, 0L, 0L, 0L];
     private int _openCalls;
 
     /// <summary>Begins work on the stack; disposing of the result restores its height.</summary>
@@ -144,8 +147,17 @@ public sealed partial class LuaEnv
     private object? ReadShared(int argument)
     {
         var index = argument + 1;
-        if (Stack.Type(index) != LuaType.Number || Stack.IsInteger(index))
+        if (Stack.Type(index) != LuaType.Number)
             return ReadRaw(index);
+        if (Stack.IsInteger(index))
+        {
+            var whole = Stack.ToInteger(index);
+            if ((ulong)whole < (ulong)s_smallWholes.Length)
+                return s_smallWholes[whole];
+            var wholeBox = _sharedWholes[argument];
+            Unsafe.Unbox<long>(wholeBox) = whole;
+            return wholeBox;
+        }
         var box = _sharedFractions[argument];
         Unsafe.Unbox<double>(box) = Stack.ToNumber(index);
         return box;

@@ -391,7 +391,10 @@ public static class KeyFocus
         (picture.Color, picture.CatchesPointer) = (color, false);
     }
 
-    /// <summary>Scrolls each list that holds the control so that it shows whole, with room for its frame.</summary>
+    /// <summary>
+    /// Scrolls each list that holds the control so that it shows whole, with room for its frame, and with it the
+    /// largest of the boxes around it within the list (its card, the card's shelf) that the list's view can show whole.
+    /// </summary>
     private static void ScrollIntoView(UIControl control)
     {
         for (var node = control.Node.Parent; node is not null && node != Scope; node = node.Parent)
@@ -399,7 +402,7 @@ public static class KeyFocus
             if (node.Get<ScrollArea>() is not { Content: { } content } area)
                 continue;
             var view = area.View.Bounds;
-            var box = control.Box.BoundsIn(area.View.Node);
+            var box = ShownWith(control, content.Node, area.View.Node, view);
             var shift = new Vector2(
                 area.Horizontal ? Into(box.Min.X, box.Max.X, view.Min.X, view.Max.X) : 0,
                 area.Vertical ? Into(box.Min.Y, box.Max.Y, view.Min.Y, view.Max.Y) : 0
@@ -410,6 +413,24 @@ public static class KeyFocus
             content.Offset += shift;
         }
     }
+
+    /// <summary>The control's box, or the largest box holding it below the list's content that fits the view.</summary>
+    private static Rect ShownWith(UIControl control, WorldNode content, WorldNode viewNode, Rect view)
+    {
+        var box = control.Box.BoundsIn(viewNode);
+        for (var holder = control.Node.Parent; holder is not null && holder != content; holder = holder.Parent)
+        {
+            if (holder.Get<UIRect>() is not { } rect)
+                continue;
+            var around = rect.BoundsIn(viewNode);
+            if (!Fits(around.Width, view.Width) || !Fits(around.Height, view.Height))
+                break;
+            box = Rect.FromCorners(Vector2.Min(box.Min, around.Min), Vector2.Max(box.Max, around.Max));
+        }
+        return box;
+    }
+
+    private static bool Fits(float span, float viewSpan) => span + 2 * ScrollRoom <= viewSpan;
 
     /// <summary>How far to move a span so that it lies within the view, with room around it; 0 if it does.</summary>
     private static float Into(float low, float high, float viewLow, float viewHigh) =>

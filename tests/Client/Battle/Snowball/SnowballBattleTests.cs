@@ -59,7 +59,7 @@ public sealed class SnowballBattleTests
         Game.SnowPlayer.snowBody!.OnDead();
         game.WaitFor("Form_CountSelf");
         Assert.Equal(
-            ("50", "5", false, true, "You grew to a weight of 20kg"),
+            ("50", "5", false, true, "Your weight: 20kg"),
             (
                 game.TextOf("m_textGoldRelieve"),
                 game.TextOf("m_CountDownSlider/m_title"),
@@ -77,9 +77,15 @@ public sealed class SnowballBattleTests
 
         Frames.Run(1.7);
         SystemData.GainGold(150 - SystemData.m_Gold);
+        // A knock-out makes the snake heavier than it started: only then does the line say it grew.
+        Fight.mainPlayerBodyObject!.fightData.AddKillScore(1);
         Game.SnowPlayer.snowBody!.OnDead();
         game.WaitFor("Form_CountSelf");
-        Assert.Equal(("100", false), (game.TextOf("m_textGoldRelieve"), Shows("m_btnAdRelieve")));
+        Assert.True(CurrentBattle.SnowWeight > 20);
+        Assert.Equal(
+            ("100", false, $"You grew to a weight of {CurrentBattle.SnowWeight}kg"),
+            (game.TextOf("m_textGoldRelieve"), Shows("m_btnAdRelieve"), game.TextOf("Form_CountSelf/m_textSnakeLength"))
+        );
         // The advert press's guard against a double press (0.2 s) still runs out when the next offer opens.
         Frames.Run(0.3);
         game.Click("m_BtnGoldRelieve");
@@ -753,6 +759,66 @@ public sealed class SnowballBattleTests
             Assert.Equal(!under, Named());
             if (under)
                 Assert.False(counter.ContainsScreenPoint(shown.Rect.ToScreen(), null), "the head is off the counter");
+        }
+    }
+
+    [IsolatedFact]
+    public void Rivals_crowded_together_keep_their_name_tags_apart_with_the_nearest_over_its_own_head()
+    {
+        using var game = CalmRivals(Game.Start());
+        game.ReachSnowball();
+        Battle.bGamePause = true;
+        var form = Game.Find("Form_HeadInfo")!;
+        var middle = new Vector2(App.ScreenWidth, App.ScreenHeight) / 2;
+        var crowd = Rivals.Take(4).ToArray();
+        // Heads a few pixels apart, each a little lower than the last: their tags would lie over one another.
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            var head = crowd[i].m_SnakeHead.GetPosition();
+            var ray = Camera.Main!.ScreenToRay(middle + new Vector2(12 * i, 5 * i));
+            crowd[i].m_SnakeHead.SetPosition(ray.Origin + ray.Direction * ((head.Y - ray.Origin.Y) / ray.Direction.Y));
+        }
+        Frames.Step(3);
+
+        var tags = crowd.Select(rival => TagOf(form, rival)).ToArray();
+        var boxes = tags.Select(tag => BoxOf(form, tag)).ToArray();
+        for (var a = 0; a < boxes.Length; a++)
+        for (var b = a + 1; b < boxes.Length; b++)
+            Assert.False(boxes[a].Overlaps(boxes[b]), $"The tags of rivals {a} and {b} overlap: {boxes[a]} {boxes[b]}");
+        var eye = Camera.Main!.Node.Position;
+        var nearest = Enumerable
+            .Range(0, crowd.Length)
+            .MinBy(i => Vector3.DistanceSquared(eye, crowd[i].m_SnakeHead.GetPosition()));
+        Assert.True(
+            Vector2.Distance(
+                tags[nearest].Rect.ToScreen(),
+                Camera.Main.WorldToScreen(crowd[nearest].m_SnakeHead.GetPosition()).XY
+            ) < 1,
+            "The nearest rival's tag stays over its head."
+        );
+        // Kept apart every frame, and without garbage once the frames have warmed up.
+        Frames.Step(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(BoxOf(form, tags[0]).Overlaps(BoxOf(form, tags[1])));
+
+        static WorldNode TagOf(WorldNode form, SnowSnake rival) =>
+            form
+                .Children.ToArray()
+                .Single(node =>
+                    node.Name.StartsWith("m_HeadObj(", StringComparison.Ordinal)
+                    && node.Find("m_NameTxt") is { IsActiveInWorld: true } name
+                    && name.Get<Label>()?.Text == rival.m_PlayerAttrData.RoleName
+                );
+
+        static Rect BoxOf(WorldNode form, WorldNode tag)
+        {
+            var (name, flag) = (
+                tag.Require("m_NameTxt").Rect.BoundsIn(form),
+                tag.Require("m_NameTxt/m_NationalityIcon").Rect.BoundsIn(form)
+            );
+            return Rect.FromCorners(Vector2.Min(name.Min, flag.Min), Vector2.Max(name.Max, flag.Max));
         }
     }
 

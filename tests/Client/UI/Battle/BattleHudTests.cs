@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using static SnakeArena.Tests.StillBattle;
 
 namespace SnakeArena.Tests;
@@ -150,14 +151,15 @@ public class BattleHudTests
 
     // The interface is fitted to a 4:3 screen's width, so the rank list must grow by the room it has below it to stay
     // as large as on the reference screen; there and on a screen up to about half as tall again it grows to the size
-    // at which its letters can be read, but on the 4:3 screen only up to the way ahead of the snake, some four fifths
-    // of that; on a larger one it keeps its scale, and on a tiny one it takes 0.6 of the height.
+    // at which its letters can be read, 1.75 pixels a unit, but on the 4:3 screen only up to the way ahead of the
+    // snake, 1.71; on a larger one it keeps its scale, 2.19 on 1920 x 1080, and on a tiny one it takes 0.6 of the
+    // height, 1.38.
     [IsolatedTheory]
-    [InlineData(800, 600, 0.8, 0.83)]
+    [InlineData(800, 600, 0.965, 0.985)]
     [InlineData(1136, 640, 0.999, 1.001)]
     [InlineData(1680, 720, 0.999, 1.001)]
-    [InlineData(1920, 1080, 1.035, 1.055)]
-    [InlineData(680, 383, 0.65, 0.67)]
+    [InlineData(1920, 1080, 1.245, 1.26)]
+    [InlineData(680, 383, 0.785, 0.8)]
     public void The_rank_list_grows_to_be_read_and_keeps_its_size_on_a_tall_screen(
         int width,
         int height,
@@ -849,6 +851,24 @@ public class BattleHudTests
             ("CosmicComet", 413, true),
             ("CosmicComet", 1234567, false),
             ("CosmicComet", 12, true),
+            // Letters outside the basic plane and marks over a letter are never cut in two, at either parity.
+            (
+                "\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6",
+                1234567,
+                false
+            ),
+            (
+                "x\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6",
+                1234567,
+                false
+            ),
+            ("\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6", 5, false),
+            ("x\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6", 5, false),
+            (
+                "\u0645\u064F\u062D\u064E\u0645\u0651\u064E\u062F\u064C\u0639\u064E\u0644\u0650\u064A\u0651\u064C\u0627\u0644\u0652\u0643\u064E\u0628\u0650\u064A\u0631\u064F",
+                1234567,
+                false
+            ),
         ];
         foreach (var (roleName, points, whole) in rows)
         {
@@ -858,7 +878,13 @@ public class BattleHudTests
             Assert.True(name.PreferredWidth < room, $"{name.Text} runs into {score.Text}");
             Assert.True(whole == (name.Text == roleName), $"{roleName} beside {points} shows as {name.Text}");
             if (!whole)
-                Assert.True(name.Text.Length > 3 && roleName.StartsWith(name.Text[..^1]) && name.Text[^1] == '\u2026');
+            {
+                var kept = name.Text[..^1];
+                Assert.True(name.Text.Length > 3 && roleName.StartsWith(kept, StringComparison.Ordinal));
+                Assert.Equal('\u2026', name.Text[^1]);
+                var boundary = StringInfo.ParseCombiningCharacters(roleName).Append(roleName.Length);
+                Assert.True(boundary.Contains(kept.Length), $"{roleName} is cut inside a letter: {kept.Length}");
+            }
         }
     }
 

@@ -8,7 +8,7 @@ public class BattleResultTests
     private static Form_BattleEnd_Common Result => Form<Form_BattleEnd_Common>(UIStatic.StackFlow);
 
     [IsolatedFact]
-    public void Gold_stops_at_the_weekly_limit_and_earned_stars_light_one_after_the_other()
+    public void Gold_stops_at_the_weekly_limit_and_earned_stars_light_one_after_the_other_and_the_tip_marks_them()
     {
         using var game = Start();
         SystemData.m_SystemConfigInfo.m_VGoldWeeklyLimit.m_iGoldLimit = 1000;
@@ -30,6 +30,16 @@ public class BattleResultTests
                 Game.Find("Star_Panel")!.Tree().Count(node => node is { Name: "Img_Star_B", Active: true })
             );
         }
+        // The "?" tip marks each goal's star as earned or not, not every goal as earned.
+        game.Click("m_btn_TaskTips");
+        Assert.Equal(
+            [(true, false), (true, false), (false, true)],
+            Enumerable
+                .Range(1, 3)
+                .Select(n => Game.Find($"m_TasKTip/Img_TasKTipBase/m_Text_Task_0{n}")!)
+                .Select(line => (line.Require("Star").Active, line.Require("Unearned").Active))
+        );
+        game.Click("m_TasKTip");
 
         game.Click("m_A_btnReturn");
         game.ReachBattle();

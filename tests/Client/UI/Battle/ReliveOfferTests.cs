@@ -131,6 +131,33 @@ public class ReliveOfferTests
         Assert.False(BattleManager.Instance.bGameOver);
     }
 
+    // Escape is the offer's way out, its give-up: it does nothing while the give-up button is still to come, nor
+    // later for a press made then, and gives up at once when the button shows, as the hint says.
+    [IsolatedFact]
+    public void Escape_gives_up_at_once_when_the_give_up_shows_and_does_nothing_before_it()
+    {
+        using var game = Game.Start().ReachBattle();
+        SystemData.GainGold(1000);
+        DataReportHelper.Instance.m_iRealBattleTime = FreeSeconds;
+        game.Crash();
+        game.WaitFor("m_BtnGoldRelieve");
+        Frames.Run(0.5);
+        Assert.Contains("Esc", game.TextOf("Form_CountSelf/m_KeysHint"));
+        Hand.Tap(Key.Escape);
+        Frames.Run(1.4);
+        Assert.False(Shows("m_btnOver"));
+        Frames.Run(1);
+        Assert.True(Shows("m_btnOver"));
+        Assert.False(BattleManager.Instance.bGameOver);
+        Assert.True(Shows("Form_CountSelf"));
+
+        Hand.Tap(Key.Escape);
+        Frames.Step(2);
+        Assert.True(BattleManager.Instance.bGameOver);
+        Assert.Equal(0, Game.Player.m_PlayerAttrData.RelieveCnt);
+        game.WaitFor("Form_BattleEnd_Common", withinSeconds: 0.5);
+    }
+
     [IsolatedFact]
     public void A_press_between_the_relive_buttons_does_nothing_and_giving_up_goes_to_the_result()
     {

@@ -25,7 +25,7 @@ public sealed partial class SnowSnake : CollisionEntityBase, ISkinEffectHost
     private readonly EffectComp m_EffComp = new();
     private WorldNode? m_Arrow;
     private SpriteRenderer? m_ArrowRenderer;
-    private SnowArrowFade? m_ArrowFade;
+    private ArrowFade? m_ArrowFade;
     private bool m_bPlayDeadEff;
     private bool m_bDeadFinish;
     private bool m_IsPlayingRebirthEffect;
@@ -197,7 +197,7 @@ public sealed partial class SnowSnake : CollisionEntityBase, ISkinEffectHost
         m_Arrow.Active = true;
         m_Arrow.SetParent(m_SelfObj);
         m_ArrowRenderer = m_Arrow.GetInTree<SpriteRenderer>();
-        m_ArrowFade ??= new SnowArrowFade();
+        m_ArrowFade ??= new ArrowFade();
     }
 
     private void FreeArrow()

@@ -18,19 +18,22 @@ public sealed partial class GameServerConfig
     /// <summary>The login server's address and port, as the login connects to them.</summary>
     public string LoginAddress => $"{m_strLoginServerIP}:{m_iLoginServerPort.ToString(CultureInfo.InvariantCulture)}";
 
+    /// <summary>The game server's address and port, as the login server's answer named them.</summary>
+    public string GameAddress =>
+        $"{m_loginServerInfo.m_sGameServerIP}:{m_loginServerInfo.m_iGameServerPort.ToString(CultureInfo.InvariantCulture)}";
+
     /// <summary>
-    /// The file that the addresses are read from: the downloaded copy where there is one, else the packaged one. A
-    /// player who cannot reach the login server is shown it, since an address edited there, or damaged, is the one tried
-    /// at every start.
+    /// The file that the addresses are read from, chosen as every read chooses it; the packaged one's place where there
+    /// is neither. A player who cannot reach the login server is shown it, since an address edited there, or damaged, is
+    /// the one tried at every start.
     /// </summary>
     public static string AddressDocumentPath
     {
         get
         {
             var locations = ResourceLocationHelper.Instance;
-            var copy = locations.GetPersistentDataAssetsFilePathByType(AddressDocument, ResourceType.Version);
-            return File.Exists(copy)
-                ? copy
+            return locations.GetFullPath(AddressDocument, ResourceType.Version) is { Length: > 0 } read
+                ? read
                 : locations.GetStreamingAssetsFilePathByType(AddressDocument, ResourceType.Version);
         }
     }

@@ -73,8 +73,7 @@ public sealed class BattleRankItem
         m_rankLab.SetNumber(rank);
         m_scoreLab.SetNumber(playerData.Score, BattleText.GroupedFormat);
         m_scoreLab.Color = color;
-        // The name's label reaches to the row's end, under the score: the name takes what the score leaves.
-        var room = m_nameLab.Box.Width - MathF.Min(m_scoreLab.PreferredWidth, m_scoreLab.Box.Width) - NameScoreGap;
+        var room = NameRoom();
         if (playerData.RoleName != curName || room != curNameRoom)
         {
             curNameRoom = room;
@@ -91,6 +90,20 @@ public sealed class BattleRankItem
         if (playerData.Nationality != curNationality)
             ShowFlag(curNationality = playerData.Nationality);
     }
+
+    /// <summary>Cuts the name shown again to the room that a new width of the row leaves it.</summary>
+    public void FitName()
+    {
+        var room = NameRoom();
+        if (room == curNameRoom)
+            return;
+        curNameRoom = room;
+        ShowName(curName);
+    }
+
+    // The name's label reaches to the row's end, under the score: the name takes what the score leaves.
+    private float NameRoom() =>
+        m_nameLab.Box.Width - MathF.Min(m_scoreLab.PreferredWidth, m_scoreLab.Box.Width) - NameScoreGap;
 
     /// <summary>The name, or as much of it as fits its room followed by an ellipsis.</summary>
     private void ShowName(string name)

@@ -34,7 +34,16 @@ public sealed partial class Form_Battle
     /// and its figures sixteen: at 800 x 600 and on the reference screen it would come out smaller than that. Where the
     /// list so grown would reach the way ahead of the player's snake, it grows only up to there.
     /// </summary>
-    private const float LeastRankPixelsPerUnit = 2.1f;
+    private const float LeastRankPixelsPerUnit = 1.75f;
+
+    /// <summary>
+    /// The most of the window's width that the list may take: on a small window, where its letters keep their size,
+    /// it narrows and its names are cut shorter, so that rivals coming from its side are seen.
+    /// </summary>
+    private const float MostRankPanelShareOfWidth = 0.27f;
+
+    /// <summary>The narrowest the list gets, in its own units: room for the rank, the flag, a few letters and a score.</summary>
+    private const float LeastRankPanelWidth = 110;
 
     /// <summary>The share of the screen's height that the list grown for its letters may take, on a very small window.</summary>
     private const float MostRankPanelShareOfHeight = 0.6f;
@@ -58,6 +67,7 @@ public sealed partial class Form_Battle
     private const float TopMiddleGap = 6;
 
     private float? m_rankPanelScale;
+    private float m_rankPanelWidth;
     private Vector2 m_rankPanelOffset;
     private Vector2 m_rankPanelFittedTo;
     private RankGlowAnimator? m_rankGlowAnimtor;
@@ -80,7 +90,11 @@ public sealed partial class Form_Battle
         m_rankPanelFittedTo = App.ScreenSize;
         var panel = View.Require("m_RankPanel");
         if (m_rankPanelScale is null)
-            (m_rankPanelScale, m_rankPanelOffset) = (panel.LocalScale.X, panel.Rect.Offset);
+            (m_rankPanelScale, m_rankPanelOffset, m_rankPanelWidth) = (
+                panel.LocalScale.X,
+                panel.Rect.Offset,
+                panel.Rect.Width
+            );
         var tallness = App.ScreenSize.Y * App.ReferenceSize.X / (App.ScreenSize.X * App.ReferenceSize.Y);
         var scale = m_rankPanelScale.Value * Math.Clamp(tallness, 1, MaxRankPanelGrowth);
         var canvasScale = View.Get<UIScaler>()?.ComputeScale(App.ScreenSize) ?? 1;
@@ -88,10 +102,14 @@ public sealed partial class Form_Battle
         var fitting = MostRankPanelShareOfHeight * App.ScreenSize.Y / (panel.Rect.Height * canvasScale);
         var clearOfTheWayAhead =
             (App.ScreenSize.X / 2 - WayAheadShareOfHeight * App.ScreenSize.Y) / canvasScale + m_rankPanelOffset.X;
-        var leavingTheWayAhead = clearOfTheWayAhead / panel.Rect.Width;
+        var leavingTheWayAhead = clearOfTheWayAhead / m_rankPanelWidth;
         scale = Math.Max(scale, Math.Min(readable, Math.Min(fitting, leavingTheWayAhead)));
         panel.LocalScale = new Vector3(scale, scale, 1);
+        var narrowed = MostRankPanelShareOfWidth * App.ScreenSize.X / (scale * canvasScale);
+        panel.Rect.SetWidth(Math.Clamp(narrowed, Math.Min(LeastRankPanelWidth, m_rankPanelWidth), m_rankPanelWidth));
         panel.Rect.Offset = ClearOfTheTopMiddle(panel.Rect.Width * scale, App.ScreenSize.X / canvasScale);
+        foreach (var row in m_battleRoleInfo)
+            row.FitName();
     }
 
     /// <summary>

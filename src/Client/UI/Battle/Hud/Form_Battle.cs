@@ -81,7 +81,7 @@ public sealed partial class Form_Battle : BattleForm
     public void UpdateBattleTime(int seconds)
     {
         if (Inited)
-            TimeLeft.Text = GameTimeManager.GetTimeTextByTotalSec(seconds, true);
+            GameTimeManager.ShowClock(TimeLeft, seconds);
     }
 
     public void SetCountTimeShow(bool state)
@@ -103,7 +103,14 @@ public sealed partial class Form_Battle : BattleForm
 
     public void OnBtnCameraClicked() => BattleManager.Instance.ChangeCameraType(false);
 
-    protected override void AfterInit() => InitAnimator();
+    protected override void AfterInit()
+    {
+        InitAnimator();
+
+        // Each second's digits fall at their own places between two pixels: drawn ahead, no second paints a glyph.
+        TimeLeft.Reserve(GameTimeManager.LongestClock);
+        TimeLeft.PrepareGlyphs(GameTimeManager.ClockCharacters);
+    }
 
     private void ResetTimePanel()
     {

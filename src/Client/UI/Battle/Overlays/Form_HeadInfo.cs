@@ -18,6 +18,14 @@ public sealed class Form_HeadInfo : BattleForm
 
     private HeadInfoElem? m_SelfHeadInfo;
 
+    /// <summary>The rivals' snowball tags placed in this frame, the nearest head first, and each head's distance.</summary>
+    private HeadInfoElem[] _placed = [];
+    private float[] _placedDistance = [];
+    private int _placedCount;
+
+    /// <summary>The room left between a tag lifted out of another's way and that other tag.</summary>
+    private const float TagGap = 2;
+
     private WorldNode Template => View.Require("m_HeadObj");
 
     /// <summary>
@@ -78,18 +86,70 @@ public sealed class Form_HeadInfo : BattleForm
     private void UpdateSnowPos()
     {
         MakeTags(SnowBattleManager.Instance.m_snakeList.Count);
+        _placedCount = 0;
         foreach (var snake in SnowBattleManager.Instance.m_snakeList)
         {
-            if (snake.m_SnakeHead.BRender())
-                UpdateInfoPos(snake.m_PlayerAttrData, snake.isPlayer, snake.m_SnakeHead.GetPosition());
+            if (!snake.m_SnakeHead.BRender())
+                continue;
+            var head = snake.m_SnakeHead.GetPosition();
+            if (
+                UpdateInfoPos(snake.m_PlayerAttrData, snake.isPlayer, head) is { m_bSelf: false } tag
+                && mainCamera is not null
+            )
+                Place(tag, Vector3.DistanceSquared(mainCamera.Node.Position, head));
+        }
+        KeepTagsApart();
+    }
+
+    /// <summary>Adds a tag to those placed in this frame, kept in order of its head's distance.</summary>
+    private void Place(HeadInfoElem tag, float distance)
+    {
+        var at = _placedCount++;
+        for (; at > 0 && _placedDistance[at - 1] > distance; at--)
+            (_placed[at], _placedDistance[at]) = (_placed[at - 1], _placedDistance[at - 1]);
+        (_placed[at], _placedDistance[at]) = (tag, distance);
+    }
+
+    /// <summary>
+    /// Snow snakes crowd together round a fight, and their names would lie over one another: the tag of the nearest head
+    /// stays over it, and each farther one that would meet a tag already placed is lifted above it.
+    /// </summary>
+    private void KeepTagsApart()
+    {
+        for (var i = 1; i < _placedCount; i++)
+        {
+            var tag = _placed[i];
+            var box = BoxOf(tag);
+            for (var lifts = 0; lifts < i; lifts++)
+            {
+                var lift = 0f;
+                for (var j = 0; j < i; j++)
+                {
+                    var other = BoxOf(_placed[j]);
+                    if (other.Overlaps(box))
+                        lift = MathF.Max(lift, other.Top + TagGap - box.Y);
+                }
+                if (lift <= 0)
+                    break;
+                tag.m_Rect.Offset += new Vector2(0, lift);
+                box = BoxOf(tag);
+            }
         }
     }
 
-    private void UpdateInfoPos(FightPlayerData fighter, bool isPlayer, Vector3 head)
+    /// <summary>The box of a tag's name and flag about the place it was given in this frame.</summary>
+    private static Rect BoxOf(HeadInfoElem tag)
+    {
+        var (name, flag) = (tag.Shown.Name.BoundsIn(tag.m_WorldNode), tag.Shown.Flag.BoundsIn(tag.m_WorldNode));
+        var offset = tag.m_Rect.Offset;
+        return Rect.FromCorners(Vector2.Min(name.Min, flag.Min) + offset, Vector2.Max(name.Max, flag.Max) + offset);
+    }
+
+    private HeadInfoElem? UpdateInfoPos(FightPlayerData fighter, bool isPlayer, Vector3 head)
     {
         // An overlay canvas takes screen points as they are; without the group's camera nothing is placed.
         if (groupCamera is null || !_overlayCanvasRenderMode || !TryProject(mainCamera, head, View.Rect, out var point))
-            return;
+            return null;
         if (!playerHeadInfoObjDic.TryGetValue(fighter.AccountId, out var tag))
         {
             playerHeadInfoObjDic[fighter.AccountId] = tag = GetHeadElem();
@@ -99,6 +159,7 @@ public sealed class Form_HeadInfo : BattleForm
         }
         tag.m_Rect.Offset = point;
         tag.WasFollowed = true;
+        return tag;
     }
 
     /// <summary>
@@ -149,6 +210,8 @@ public sealed class Form_HeadInfo : BattleForm
         // As many tags may follow at once, each showing a flag: room made now, a crowd in view grows no table, nor
         // the list of what the canvas draws.
         playerHeadInfoObjDic.EnsureCapacity(snakes);
+        Array.Resize(ref _placed, snakes);
+        Array.Resize(ref _placedDistance, snakes);
         m_flags.MakeRoom(snakes);
         m_canvas.MakeRoomForGraphicsInTree();
     }

@@ -12,6 +12,7 @@ public sealed partial class Form_CountSelf : BattleForm
     private const int SlicedPictureQuads = 9;
     private const int LengthTextId = 10036;
     private const int WeightTextId = 10037;
+    private const int StartWeightTextId = 10038;
     private const int AdvertTextId = 10201;
     private const int RelivesLeftTextId = 10203;
 
@@ -119,11 +120,14 @@ public sealed partial class Form_CountSelf : BattleForm
         var prices = CData_SnowReviveConfig.GetInstance();
         var row = prices.GetValue_ByID(Math.Min(prices.GetCount(), number));
         ShowPaidOffer(number, row.GetError() ? null : row.m_GoldNum, row.m_WatchVideo == 1);
-        // A snow snake grows in weight, not in length: the line says what the counter showed.
+        // A snow snake grows in weight, not in length: the line says what the counter showed, and says it grew only
+        // when a knock-out made it heavier than it started.
+        var weight = CurrentBattle.SnowWeight;
+        var grew = weight > (SnowBallFightMgr.Instance.mainPlayerBodyObject?.GetBuffScore() ?? 0);
         BeginOffer(
             DefaultSeconds,
             relivesLeft: 1,
-            reached: BattleText.Common(WeightTextId, BattleText.Kilograms(CurrentBattle.SnowWeight))
+            reached: BattleText.Common(grew ? WeightTextId : StartWeightTextId, BattleText.Kilograms(weight))
         );
     }
 

@@ -145,12 +145,15 @@ public sealed partial class Form_BattleEnd_Common
         return true;
     }
 
-    private void ShowTaskTitles(IReadOnlyList<string> titles)
+    /// <summary>The goals' titles in the tip, each with its star lit when <paramref name="isEarned"/> says it was earned.</summary>
+    private void ShowTaskTitles(IReadOnlyList<string> titles, Func<int, bool> isEarned)
     {
         for (var i = 0; i < s_starSlots.Length; i++)
         {
             var line = TaskTip.Require<Label>($"Img_TasKTipBase/m_Text_Task_0{i + 1}");
             (line.Node.Active, line.Text) = (i < titles.Count, titles.ElementAtOrDefault(i) ?? "");
+            var earned = i < titles.Count && isEarned(i);
+            (line.Node.Require("Star").Active, line.Node.Require("Unearned").Active) = (earned, !earned);
         }
     }
 

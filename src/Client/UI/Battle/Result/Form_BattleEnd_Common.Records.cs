@@ -114,13 +114,14 @@ public sealed partial class Form_BattleEnd_Common
         var stars = StarRewardMgr.Instance;
         if (IsPrescribed && m_GuideFightData.starTextList.Count == s_starSlots.Length)
         {
-            ShowTaskTitles(m_GuideFightData.starTextList);
+            ShowTaskTitles(m_GuideFightData.starTextList, static _ => true);
             _completeCount = s_starSlots.Length;
         }
         else
         {
-            ShowTaskTitles(tasks.ConvertAll(task => task.m_mTitle));
-            _completeCount = tasks.Count(task => stars.GetTaskState(task.m_ID) == ETaskRewardState.eCanGetReward);
+            bool IsEarned(int i) => stars.GetTaskState(tasks[i].m_ID) == ETaskRewardState.eCanGetReward;
+            ShowTaskTitles(tasks.ConvertAll(task => task.m_mTitle), IsEarned);
+            _completeCount = Enumerable.Range(0, tasks.Count).Count(IsEarned);
         }
 
         stars.completeTaskCount = _completeCount;

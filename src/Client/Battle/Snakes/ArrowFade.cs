@@ -4,7 +4,7 @@ namespace SnakeArena.Client.Battle;
 /// Fades the player's direction arrow in to half its alpha or out, as the snakes of every mode do, with one tween that
 /// plays again at each fade: the stick is taken and let go all battle long, and a fade allocates nothing then.
 /// </summary>
-public sealed class SnowArrowFade
+public sealed class ArrowFade
 {
     private const float ShownAlpha = 0.5f;
 
@@ -13,7 +13,7 @@ public sealed class SnowArrowFade
     private float? _start;
     private float _end;
 
-    public SnowArrowFade()
+    public ArrowFade()
     {
         _tween = Tween.Over(0, Show);
         _tween.Kill();
