@@ -14,8 +14,18 @@ public class FrameAllocationJourney
 
     private const int CountedFrames = 600;
 
+    /// <summary>
+    /// A frame now and then as long as a quarter of a second, as a busy machine gives: the world moves four times as far
+    /// as in a short frame, a snake's body and its shadow gain more pieces at once, and none of it may take new room.
+    /// </summary>
+    private const double LongFrameSeconds = 0.25;
+
+    private const int FramesToALongOne = 10;
+
     [IsolatedTheory]
     [InlineData("battle")]
+    [InlineData("battle with long frames")]
+    [InlineData("second battle")]
     [InlineData("snowball")]
     [InlineData("island")]
     [InlineData("lobby")]
@@ -29,10 +39,12 @@ public class FrameAllocationJourney
         var allocating = new List<string>(CountedFrames);
         var standingTiles = place == "snowball" ? SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count : 0;
         var thrown = false;
+        var longFrames = place == "battle with long frames";
         for (var frame = 0; frame < CountedFrames; frame++)
         {
+            var seconds = longFrames && frame % FramesToALongOne == 0 ? LongFrameSeconds : Frames.FrameSeconds;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames.Step();
+            Frames.Step(1, seconds);
             if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
                 allocating.Add($"frame {frame}: {bytes} bytes");
             thrown |= place == "snowball" && SnowBallFightMgr.Instance.m_FiringSnowBallList.Count > 0;
@@ -63,11 +75,7 @@ public class FrameAllocationJourney
         const int openingFrames = 60;
         const int countedFrames = 210;
         using var game = Game.Start();
-        game.Host.Plugins.Class("com.vyr.sdk.topon.TopOnVantorManager")
-            .Does(
-                "LoadAd",
-                args => ((IPluginObject)args[3]!).Invoke("onCallback", [args[1], args[2], "onLoaded", "{}"])
-            );
+        LoadAdvertsAtOnce(game);
         game.ReachLobby();
         Frames.Step(openingFrames);
 
@@ -161,6 +169,49 @@ public class FrameAllocationJourney
         );
     }
 
+    /// <summary>
+    /// The result's first second, while its numbers count up to the battle's length, score and knock-outs and its panels
+    /// ease in, allocates nothing: those numbers are written anew every frame.
+    /// </summary>
+    [IsolatedFact]
+    public void The_result_allocates_nothing_in_its_first_second()
+    {
+        // The frames in which the result's panels are made and its scripts first run.
+        const int openingFrames = 3;
+        const int countedFrames = 60;
+        using var game = Game.Start();
+        LoadAdvertsAtOnce(game);
+        Game.Unseen(() => Reach(game, "result"));
+        Frames.Step(openingFrames);
+
+        var allocating = new List<string>(countedFrames);
+        for (var frame = 0; frame < countedFrames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
+                allocating.Add($"frame {openingFrames + frame}: {bytes} bytes");
+        }
+
+        Assert.NotNull(Game.Find("Form_BattleEnd_Common"));
+        Assert.True(
+            allocating.Count == 0,
+            $"{allocating.Count} of {countedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
+        );
+    }
+
+    /// <summary>
+    /// Videos load at once, as they do on a network: the stand-in's never load, and its retries three seconds apart
+    /// would be counted.
+    /// </summary>
+    private static void LoadAdvertsAtOnce(Game game) =>
+        game
+            .Host.Plugins.Class("com.vyr.sdk.topon.TopOnVantorManager")
+            .Does(
+                "LoadAd",
+                args => ((IPluginObject)args[3]!).Invoke("onCallback", [args[1], args[2], "onLoaded", "{}"])
+            );
+
     /// <summary>Brings the game to a place whose steady frames are counted, here and in the window's own journey.</summary>
     internal static void Reach(Game game, string place)
     {
@@ -168,6 +219,19 @@ public class FrameAllocationJourney
         {
             case "battle":
                 game.ReachSeededBattle();
+                break;
+            case "battle with long frames":
+                // The robot steers through a long frame as a player might not: the snake lives through them all.
+                game.ReachSeededBattle();
+                Game.Player.SetNoDie(true);
+                break;
+            case "second battle":
+                // What the first battle made and let go of, its pools and its effects, is made again for the second.
+                game.ReachSeededBattle();
+                game.QuitBattle();
+                game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+                game.ReachBattle();
+                BattleManager.Instance.m_bRobot = true;
                 break;
             case "snowball":
                 // The rivals hunt one another and leave the idle player be, whose knock-out would end the steady frames.
@@ -202,7 +266,9 @@ public class FrameAllocationJourney
     private static bool StillSteady(string place) =>
         place switch
         {
-            "battle" => !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause,
+            "battle" or "battle with long frames" or "second battle" => !Game.Player.dieing
+                && !BattleManager.Instance.bGameOver
+                && !BattleManager.Instance.bGamePause,
             "snowball" => !SnowBattleManager.Instance.bGameOver && !SnowBattleManager.Instance.bGamePause,
             "island" => Game.IsInHomeland,
             _ => Game.IsInLobby,

@@ -133,5 +133,7 @@ public sealed partial class ModelCtrl : Singleton<ModelCtrl>
         model.Active = true;
         model.SetLayerOfTree(Layers.Named(ModelLayer));
         m_Animator = model.GetInTree<Animator>();
+        // Its win or loss clip starts while the result's numbers count up: what the clips move is found now.
+        m_Animator?.Prepare();
     }
 }

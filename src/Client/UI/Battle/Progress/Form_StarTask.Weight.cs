@@ -8,7 +8,7 @@ public sealed partial class Form_StarTask
     private const int TargetReachedTextId = 10124;
 
     /// <summary>Enough for a sliced bar, or the weight's letters with their outline and shadow.</summary>
-    private const int WeightQuads = 3 * 24;
+    private const int BarQuads = 3 * 24;
 
     /// <summary>Two grouped ints and a slash.</summary>
     private const int LongestWeightText = 64;
@@ -34,7 +34,7 @@ public sealed partial class Form_StarTask
     private void ResetWeightPanel()
     {
         // The panel first shows, and its numbers grow longer, in the middle of the fight.
-        WeightPanel.ReserveQuadsInTree(WeightQuads);
+        WeightPanel.ReserveQuadsInTree(BarQuads);
         WeightNumbers.PrepareGlyphs(BattleText.GroupedDigits);
         WeightNumbers.Reserve(LongestWeightShown);
         // Its caption changes once the record falls, to a text of its own length and letters.

@@ -102,6 +102,7 @@ public sealed partial class Form_StarTask : BattleForm
     {
         playerData = player;
         MakeHandOverAhead();
+        MakeRoomAhead();
         ResetWeightPanel();
         ShowSegments(current: 0, fill: 0);
         StarsReached.SetNumber(curIndex = 0);
@@ -190,6 +191,16 @@ public sealed partial class Form_StarTask : BattleForm
         animator.Enabled = true;
         animator.Play(StarAnimation, 0);
         AudioManager.Instance.PlayAudio(AudioEnum.Sfx_BattleEnd_Coin, 1);
+    }
+
+    /// <summary>
+    /// The stars' bars first fill and the weight's panel first shows in the middle of the fight: the room of every graphic
+    /// they bring, in the canvas, in the walk over the screens and in each graphic's quads, is made as the battle opens.
+    /// </summary>
+    private void MakeRoomAhead()
+    {
+        StarPanel.ReserveQuadsInTree(BarQuads);
+        m_canvas.MakeRoomForGraphicsInTree();
     }
 
     /// <summary>Made stopped: it waits for the last star, which comes in the middle of the fight.</summary>
