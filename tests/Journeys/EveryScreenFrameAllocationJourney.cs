@@ -209,20 +209,10 @@ public class EveryScreenFrameAllocationJourney
         Game.Unseen(() => screen.Reach(game));
         Frames.Run(screen.WarmUp);
 
-        var allocating = new List<string>(screen.Counted);
-        for (var frame = 0; frame < screen.Counted; frame++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames.Step();
-            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
-                allocating.Add($"frame {frame}: {bytes} bytes");
-        }
+        var allocating = Frames.Allocating(screen.Counted);
 
         Assert.True(screen.StillThere(), $"The {name} did not stay as it was while its frames were counted.");
-        Assert.True(
-            allocating.Count == 0,
-            $"{allocating.Count} of {screen.Counted} frames allocated: {string.Join(", ", allocating.Take(10))}"
-        );
+        Frames.AllocatedNothing(allocating, screen.Counted);
     }
 
     private static Screen FromLobby(string button, string form) =>

@@ -36,19 +36,14 @@ public class FrameAllocationJourney
         Game.Unseen(() => Reach(game, place));
         Frames.Run(WarmUpSeconds);
 
-        var allocating = new List<string>(CountedFrames);
         var standingTiles = place == "snowball" ? SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count : 0;
         var thrown = false;
         var longFrames = place == "battle with long frames";
-        for (var frame = 0; frame < CountedFrames; frame++)
-        {
-            var seconds = longFrames && frame % FramesToALongOne == 0 ? LongFrameSeconds : Frames.FrameSeconds;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames.Step(1, seconds);
-            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
-                allocating.Add($"frame {frame}: {bytes} bytes");
-            thrown |= place == "snowball" && SnowBallFightMgr.Instance.m_FiringSnowBallList.Count > 0;
-        }
+        var allocating = Frames.Allocating(
+            CountedFrames,
+            lengthOf: frame => longFrames && frame % FramesToALongOne == 0 ? LongFrameSeconds : Frames.FrameSeconds,
+            afterEach: () => thrown |= place == "snowball" && SnowBallFightMgr.Instance.m_FiringSnowBallList.Count > 0
+        );
 
         Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
         if (place == "snowball")
@@ -56,10 +51,7 @@ public class FrameAllocationJourney
                 SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count < standingTiles && thrown,
                 "Tiles fell and balls flew while the snowball battle's frames were counted."
             );
-        Assert.True(
-            allocating.Count == 0,
-            $"{allocating.Count} of {CountedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
-        );
+        Frames.AllocatedNothing(allocating, CountedFrames);
     }
 
     /// <summary>
@@ -79,20 +71,10 @@ public class FrameAllocationJourney
         game.ReachLobby();
         Frames.Step(openingFrames);
 
-        var allocating = new List<string>(countedFrames);
-        for (var frame = 0; frame < countedFrames; frame++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames.Step();
-            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
-                allocating.Add($"frame {openingFrames + frame}: {bytes} bytes");
-        }
+        var allocating = Frames.Allocating(countedFrames, firstNumber: openingFrames);
 
         Assert.True(Game.IsInLobby);
-        Assert.True(
-            allocating.Count == 0,
-            $"{allocating.Count} of {countedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
-        );
+        Frames.AllocatedNothing(allocating, countedFrames);
     }
 
     /// <summary>
@@ -184,20 +166,10 @@ public class FrameAllocationJourney
         Game.Unseen(() => Reach(game, "result"));
         Frames.Step(openingFrames);
 
-        var allocating = new List<string>(countedFrames);
-        for (var frame = 0; frame < countedFrames; frame++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames.Step();
-            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
-                allocating.Add($"frame {openingFrames + frame}: {bytes} bytes");
-        }
+        var allocating = Frames.Allocating(countedFrames, firstNumber: openingFrames);
 
         Assert.NotNull(Game.Find("Form_BattleEnd_Common"));
-        Assert.True(
-            allocating.Count == 0,
-            $"{allocating.Count} of {countedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
-        );
+        Frames.AllocatedNothing(allocating, countedFrames);
     }
 
     /// <summary>

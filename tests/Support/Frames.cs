@@ -38,6 +38,38 @@ public static class Frames
 
     public static void Run(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
+    /// <summary>
+    /// Steps the frames one at a time and names each one that allocated on this thread, numbered from
+    /// <paramref name="firstNumber"/>. <paramref name="lengthOf"/> gives a frame's length by its count from 0, and
+    /// <paramref name="afterEach"/> looks at the game between frames, outside what is counted.
+    /// </summary>
+    public static List<string> Allocating(
+        int frames,
+        int firstNumber = 0,
+        Func<int, double>? lengthOf = null,
+        Action? afterEach = null
+    )
+    {
+        var allocating = new List<string>(frames);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var seconds = lengthOf?.Invoke(frame) ?? FrameSeconds;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(1, seconds);
+            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
+                allocating.Add($"frame {firstNumber + frame}: {bytes} bytes");
+            afterEach?.Invoke();
+        }
+        return allocating;
+    }
+
+    /// <summary>Fails naming the first frames that <see cref="Allocating"/> found, if it found any.</summary>
+    public static void AllocatedNothing(List<string> allocating, int frames) =>
+        Assert.True(
+            allocating.Count == 0,
+            $"{allocating.Count} of {frames} frames allocated: {string.Join(", ", allocating.Take(10))}"
+        );
+
     /// <summary>Steps until the condition holds, and fails when it does not within that many game seconds.</summary>
     public static void Until(
         Func<bool> condition,

@@ -258,15 +258,8 @@ public sealed class SnowballBattleTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(second.isPlayingRebirthEffect);
         // Its frames until it stands again, in which a ball knocks it up: a rival's first knock-up of the battle.
-        var allocating = new List<string>();
-        for (var frame = 0; frame < 3 / Frames.FrameSeconds; frame++)
-        {
-            before = GC.GetAllocatedBytesForCurrentThread();
-            Frames.Step();
-            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
-                allocating.Add($"frame {frame}: {bytes} bytes");
-        }
-        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+        var frames = (int)Math.Ceiling(3 / Frames.FrameSeconds);
+        Frames.AllocatedNothing(Frames.Allocating(frames), frames);
         Assert.Equal(
             (2, false, false, true),
             (
