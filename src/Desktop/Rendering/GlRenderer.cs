@@ -38,8 +38,6 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private bool _isShowPending;
     private long _frame;
     private long _leftSceneSettlesAt = -1;
-    private int _framesLettingGoOfHiddenWorld;
-    private bool _hasDrawn;
     private int _triangles;
     private int _trianglesLastFrame;
     private int _handOvers;
@@ -66,7 +64,6 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     public void Draw(DrawList list)
     {
         ShowPending();
-        _hasDrawn = true;
         ReadAhead(list);
         _targetSource = list.Target;
         _target = list.Target is null ? null : (GpuTarget)_textures.Of(list.Target);
@@ -93,16 +90,6 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     internal bool HasCopyOf(Texture texture) => _textures.Find(texture) is not null;
 
     internal GpuTexture? CopyOf(Texture texture) => _textures.Find(texture);
-
-    /// <summary>The pictures that have a copy on the card, each with the frames since it was last drawn.</summary>
-    internal IEnumerable<(Texture Picture, int IdleFrames, long Bytes)> Copies
-    {
-        get
-        {
-            foreach (var (picture, copy) in _textures.All)
-                yield return (picture, copy.IdleFrames, copy.Bytes);
-        }
-    }
 
     /// <summary>How many copies of textures and of geometry were made on the card so far.</summary>
     internal int CopiesMade => _textures.Made + _geometry.Made;
@@ -232,19 +219,6 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         _leftSceneSettlesAt = -1;
         var freed = _textures.FreeIdle(FramesUntilLeftSceneSettles);
         if (UnloadIdlePrograms(FramesUntilLeftSceneSettles) > 0 || freed > 0)
-            HandOverDeletedPictures();
-    }
-
-    /// <summary>The frames after the world is hidden whose undrawn pictures go: the first may still draw the world.</summary>
-    private const int FramesLettingGoOfHiddenWorld = 2;
-
-    public void LetGoOfHiddenWorld() => _framesLettingGoOfHiddenWorld = FramesLettingGoOfHiddenWorld;
-
-    // Before the frame's count: a copy drawn in it has been idle for no frame.
-    private void LetGoOfUndrawnPictures()
-    {
-        _framesLettingGoOfHiddenWorld--;
-        if (_textures.FreeIdle(1) > 0)
             HandOverDeletedPictures();
     }
 
@@ -389,9 +363,6 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         (HandOversLastFrame, _handOvers) = (_handOvers, 0);
         if (_frame == _leftSceneSettlesAt)
             SettleLeftScene();
-        if (_framesLettingGoOfHiddenWorld > 0 && _hasDrawn)
-            LetGoOfUndrawnPictures();
-        _hasDrawn = false;
         _freedBytes += _textures.EndFrame() + _geometry.EndFrame() + GpuTexture.TakeChainBytesLetGo();
         CompactOnceReleased();
         _hasCompacted = false;

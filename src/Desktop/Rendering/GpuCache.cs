@@ -28,9 +28,6 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
 
     public int Count => _copies.Count;
 
-    /// <summary>Every object that has a copy, with it.</summary>
-    public IReadOnlyDictionary<TKey, TCopy> All => _copies;
-
     /// <summary>How many copies were made so far.</summary>
     public int Made { get; private set; }
 

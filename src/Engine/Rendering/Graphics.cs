@@ -21,21 +21,7 @@ public static partial class Graphics
         {
             field = value;
             JoinFrames();
-            if (value is not null && s_letsGoOfHiddenWorld)
-                LetGoOfHiddenWorld();
         }
-    }
-
-    private static bool s_letsGoOfHiddenWorld;
-
-    /// <summary>
-    /// The scene's world is hidden behind a screen that takes over: the card's copies of the pictures that the next
-    /// drawn frame does not draw go after it. Frames run without a back end keep the word for the next one.
-    /// </summary>
-    public static void LetGoOfHiddenWorld()
-    {
-        s_letsGoOfHiddenWorld = Renderer is null;
-        Renderer?.LetGoOfHiddenWorld();
     }
 
     /// <summary>

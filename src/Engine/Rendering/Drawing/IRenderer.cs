@@ -14,10 +14,4 @@ public interface IRenderer
 
     /// <summary>Drops the compiled shaders that nothing drew with for that many frames, as after they were warmed up.</summary>
     void ForgetIdleShaders(int frames) { }
-
-    /// <summary>
-    /// The scene's world is no longer drawn, as a screen over it takes over: after each of the next frames drawn, the
-    /// copies of the pictures that it did not draw go, and each is made again if it is drawn again.
-    /// </summary>
-    void LetGoOfHiddenWorld() { }
 }

@@ -132,12 +132,8 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         return true;
     }
 
-    // The arena is hidden from here on, and the next scene brings its own camera; its pictures need not wait on the card.
-    protected override void AfterInit()
-    {
-        Camera.Main?.Enabled = false;
-        Graphics.LetGoOfHiddenWorld();
-    }
+    // The arena is hidden from here on, and the next scene brings its own camera.
+    protected override void AfterInit() => Camera.Main?.Enabled = false;
 
     private static void ProceedGuideActivate()
     {
