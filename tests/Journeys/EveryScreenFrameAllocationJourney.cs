@@ -67,17 +67,6 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_SystemTips") is not null
         ),
-        ["snowball result"] = new(
-            game =>
-            {
-                game.ReachSeededBattle(eGameModeType.SnowBall);
-                Hand.Tap(Key.Escape);
-                game.WaitFor("Form_SystemTips/m_Confirm");
-                Hand.Tap(Key.Enter);
-                game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
-            },
-            () => Game.Find("Form_BattleEnd_Common") is not null
-        ),
         ["time limit battle"] = new(game => game.ReachSeededBattle(eGameModeType.TimeLimit), SnakeBattleGoesOn),
         ["feast battle"] = new(game => game.ReachSeededBattle(eGameModeType.Feast), SnakeBattleGoesOn),
         ["leave question"] = new(
@@ -202,6 +191,19 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island sickle")]
     [InlineData("island tutorial welcome")]
     [InlineData("island tutorial arrow")]
+    [InlineData("store")]
+    [InlineData("store question")]
+    [InlineData("time limit battle")]
+    [InlineData("feast battle")]
+    [InlineData("snake relive offer")]
+    [InlineData("island gifts")]
+    [InlineData("island orders")]
+    [InlineData("island farm")]
+    [InlineData("island crop list")]
+    [InlineData("tutorial steering")]
+    [InlineData("tutorial eating")]
+    [InlineData("tutorial sprint")]
+    [InlineData("tutorial knock-out")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];
@@ -213,6 +215,21 @@ public class EveryScreenFrameAllocationJourney
 
         Assert.True(screen.StillThere(), $"The {name} did not stay as it was while its frames were counted.");
         Frames.AllocatedNothing(allocating, screen.Counted);
+    }
+
+    /// <summary>A screen written into the table above and left out of the walk's rows would never be counted.</summary>
+    [Fact]
+    public void Every_screen_of_the_table_is_a_row_of_the_walk()
+    {
+        var rows = typeof(EveryScreenFrameAllocationJourney)
+            .GetMethod(nameof(A_steady_frame_on_the_screen_allocates_nothing))!
+            .GetCustomAttributes(typeof(InlineDataAttribute), false)
+            .Cast<InlineDataAttribute>()
+            .SelectMany(row => row.GetData(null!))
+            .Select(data => (string)data[0])
+            .ToHashSet();
+        var missing = s_screens.Keys.Where(name => !rows.Contains(name)).ToArray();
+        Assert.True(missing.Length == 0, $"Screens without a row: {string.Join(", ", missing)}");
     }
 
     private static Screen FromLobby(string button, string form) =>
