@@ -128,16 +128,7 @@ public class AwaitedRequestsCopyTests
         SystemData.m_Gold = 1000;
         var land = new AwaitedRequest(PaidKind.Zone, 2, Zone, 0, 0, Gold, ZonePrice);
         // Two generations of the preferences, the newest holding the land's note, which the copy holds too.
-        var preferences = folder["preferences.json"];
-        Preferences.Open(preferences);
-        Preferences.SetString(PaidRequests.GenerationKey, "3");
-        Preferences.Flush();
-        Preferences.SetString(PaidRequests.GenerationKey, "4");
-        Preferences.SetString(PaidRequests.AwaitedKey, land.ToString());
-        Preferences.Flush();
-        if (arePreferencesOlder)
-            File.WriteAllText(preferences, "noise");
-        Preferences.Open(preferences);
+        OpenTwoGenerations(folder, newestNote: land.ToString(), damageNewest: arePreferencesOlder);
         Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
         var copy = copyIs == "noise" ? "noise" : PaidRequests.CopyText(4, land.ToString());
         if (copyIs != "deleted")
@@ -165,14 +156,7 @@ public class AwaitedRequestsCopyTests
         SystemData.m_Gold = 1000;
         var land = new AwaitedRequest(PaidKind.Zone, 2, Zone, 0, 0, Gold, ZonePrice);
         // The newest preferences are damaged; the generation before them lacks the land's note, which the copy holds.
-        var preferences = folder["preferences.json"];
-        Preferences.Open(preferences);
-        Preferences.SetString(PaidRequests.GenerationKey, "3");
-        Preferences.Flush();
-        Preferences.SetString(PaidRequests.GenerationKey, "4");
-        Preferences.Flush();
-        File.WriteAllText(preferences, "noise");
-        Preferences.Open(preferences);
+        OpenTwoGenerations(folder, newestNote: null, damageNewest: true);
         var copyPath = PaidRequests.CopyPath!;
         Directory.CreateDirectory(Path.GetDirectoryName(copyPath)!);
         File.WriteAllText(copyPath, PaidRequests.CopyText(4, land.ToString()));
@@ -437,6 +421,25 @@ public class AwaitedRequestsCopyTests
         Assert.Equal(1000 - ZonePrice, SystemData.m_Gold);
         var told = DamageNotice.Reported.Where(finding => finding.What == NoticeTexts.WhatIslandRequests);
         Assert.Equal(isTold ? [NoticeTexts.FromOlder] : [], told.Select(finding => finding.Restored));
+    }
+
+    /// <summary>
+    /// Opens preferences written in two generations, 3 and then 4 with the note given, the newest damaged in place if
+    /// asked, so that what is read is generation 3.
+    /// </summary>
+    private static void OpenTwoGenerations(TempFolder folder, string? newestNote, bool damageNewest)
+    {
+        var preferences = folder["preferences.json"];
+        Preferences.Open(preferences);
+        Preferences.SetString(PaidRequests.GenerationKey, "3");
+        Preferences.Flush();
+        Preferences.SetString(PaidRequests.GenerationKey, "4");
+        if (newestNote is not null)
+            Preferences.SetString(PaidRequests.AwaitedKey, newestNote);
+        Preferences.Flush();
+        if (damageNewest)
+            File.WriteAllText(preferences, "noise");
+        Preferences.Open(preferences);
     }
 
     private static string Check(char digit) => new(digit, 32);
