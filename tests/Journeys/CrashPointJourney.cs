@@ -181,7 +181,7 @@ public class CrashPointJourney
             );
 
     /// <summary>Makes every action, copying the folder after each file put in place, and notes what each left held.</summary>
-    private static void PlayAndRecord(string data, string walk)
+    internal static void PlayAndRecord(string data, string walk)
     {
         using var game = Game.StartOnTheIsland(data);
         Ready(game, data);

@@ -17,10 +17,11 @@ public class EveryScreenFrameAllocationJourney
     private const int Field = 10001;
 
     /// <summary>
-    /// A screen: how the game reaches it from a fresh start, and whether it is still what was reached; one that goes by
-    /// itself, as the relive offer's seconds run out, is stayed on and counted for less.
+    /// A screen: the form it stays on, how the game reaches it from a fresh start, and whether it is still what was
+    /// reached; one that goes by itself, as the relive offer's seconds run out, is stayed on and counted for less.
     /// </summary>
-    private sealed record Screen(
+    internal sealed record Screen(
+        string Form,
         Action<Game> Reach,
         Func<bool> StillThere,
         bool Tutorial = false,
@@ -28,7 +29,7 @@ public class EveryScreenFrameAllocationJourney
         int Counted = CountedFrames
     );
 
-    private static readonly Dictionary<string, Screen> s_screens = new()
+    internal static readonly Dictionary<string, Screen> s_screens = new()
     {
         ["settings"] = FromLobby("Form_Lobby/m_BtnSettings", "Form_Setting"),
         ["profile"] = FromLobby("Form_Lobby/m_BtnProfile", "Form_BasicInfo"),
@@ -38,6 +39,7 @@ public class EveryScreenFrameAllocationJourney
         ["week"] = FromLobby("Form_Lobby/To_Form_Activity_Week", "Form_Activity_Week"),
         ["store"] = FromLobby("Form_Lobby/To_Form_Store", "Form_Store"),
         ["store question"] = new(
+            "Form_BuyTips",
             game =>
             {
                 game.ReachLobby();
@@ -49,6 +51,7 @@ public class EveryScreenFrameAllocationJourney
         ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
+            "Form_Share",
             game =>
             {
                 game.ReachSeededBattle();
@@ -59,6 +62,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_Share") is not null
         ),
         ["snowball leave question"] = new(
+            "Form_SystemTips",
             game =>
             {
                 game.ReachSeededBattle(eGameModeType.SnowBall);
@@ -67,9 +71,14 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_SystemTips") is not null
         ),
-        ["time limit battle"] = new(game => game.ReachSeededBattle(eGameModeType.TimeLimit), SnakeBattleGoesOn),
-        ["feast battle"] = new(game => game.ReachSeededBattle(eGameModeType.Feast), SnakeBattleGoesOn),
+        ["time limit battle"] = new(
+            "Form_Battle",
+            game => game.ReachSeededBattle(eGameModeType.TimeLimit),
+            SnakeBattleGoesOn
+        ),
+        ["feast battle"] = new("Form_Battle", game => game.ReachSeededBattle(eGameModeType.Feast), SnakeBattleGoesOn),
         ["leave question"] = new(
+            "Form_SystemTips",
             game =>
             {
                 game.ReachSeededBattle();
@@ -79,6 +88,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_SystemTips") is not null
         ),
         ["snake relive offer"] = new(
+            "Form_CountSelf",
             game =>
             {
                 game.ReachSeededBattle();
@@ -89,6 +99,7 @@ public class EveryScreenFrameAllocationJourney
             Counted: 120
         ),
         ["result"] = new(
+            "Form_BattleEnd_Common",
             game =>
             {
                 game.ReachSeededBattle();
@@ -104,6 +115,7 @@ public class EveryScreenFrameAllocationJourney
         ["island next level"] = OnTheIsland("Form_Home_Lobby/m_btn_HomeLvTip", "Form_Home_NextLvInfo"),
         ["island settings"] = OnTheIsland("Form_Home_Lobby/m_TR/m_btnSetting", "Form_Setting"),
         ["island farm"] = new(
+            "Form_Home_Maker02",
             game =>
             {
                 FrameAllocationJourney.Reach(game, "island");
@@ -113,6 +125,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_Home_Maker02") is not null
         ),
         ["island crop list"] = new(
+            "Form_Home_ProdList",
             game =>
             {
                 FrameAllocationJourney.Reach(game, "island");
@@ -123,6 +136,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_Home_ProdList") is not null
         ),
         ["island sickle"] = new(
+            "Form_Home_Harvest",
             game =>
             {
                 FrameAllocationJourney.Reach(game, "island");
@@ -135,6 +149,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_Home_Harvest") is not null
         ),
         ["island tutorial welcome"] = new(
+            "Form_HomeGuide_DialogBox",
             game =>
             {
                 game.ReachLobby();
@@ -144,6 +159,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_HomeGuide_DialogBox") is not null
         ),
         ["island tutorial arrow"] = new(
+            "Form_HomeGuide_WorldArrow",
             game =>
             {
                 game.ReachLobby();
@@ -154,6 +170,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_HomeGuide_WorldArrow") is not null
         ),
         ["tutorial lobby"] = new(
+            "Form_Guide_Power",
             game =>
             {
                 game.ReachLobby();
@@ -234,6 +251,7 @@ public class EveryScreenFrameAllocationJourney
 
     private static Screen FromLobby(string button, string form) =>
         new(
+            form,
             game =>
             {
                 game.ReachLobby();
@@ -245,6 +263,7 @@ public class EveryScreenFrameAllocationJourney
 
     private static Screen OnTheIsland(string button, string form) =>
         new(
+            form,
             game =>
             {
                 FrameAllocationJourney.Reach(game, "island");
@@ -257,6 +276,7 @@ public class EveryScreenFrameAllocationJourney
     /// <summary>A step of the tutorial battle, each one before it done at once, its own left waiting.</summary>
     private static Screen InTheTutorial(int step) =>
         new(
+            "Form_Guide_Power",
             game =>
             {
                 game.ReachLobby();
