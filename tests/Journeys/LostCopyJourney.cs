@@ -187,6 +187,9 @@ public class LostCopyJourney
         (null, [("plover2024/assets/version/android/version.xml", Loss.OtherAddress)]),
         // Both generations of the session keys gone: the login hands out new ones, on the same account.
         (null, [(Account + "keys.bin", Loss.Deleted), (Account + "keys.bin.previous", Loss.Deleted)]),
+        // The newest gone and the one before it noise, which without a digest beside it may be an older record: the
+        // login's new keys, written before anything reads the old ones, keep the noise aside before taking its place.
+        (null, [(Account + "keys.bin", Loss.Deleted), (Account + "keys.bin.previous", Loss.Noise)]),
         // The device id come back from its copy and the server's record of the account from its last good generation:
         // one account, told in one line.
         (
