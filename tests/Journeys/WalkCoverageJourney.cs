@@ -98,10 +98,10 @@ public partial class WalkCoverageJourney
     }
 
     [Fact]
-    public void Every_write_of_a_played_hour_is_one_the_crash_point_walk_kills_after()
+    public void Every_write_of_a_played_hour_and_every_kind_of_paid_request_is_one_the_crash_point_walk_kills_after()
     {
         using var folder = new TempFolder();
-        IsolatedProcess.Call(CrashPointJourney.PlayAndRecord, folder["data"], folder["walk"]);
+        IsolatedProcess.Call(WalkTheCrashPoints, folder["data"], folder["walk"], folder["kinds"]);
         var walked = Directory
             .GetFiles(folder["walk"], "*.what")
             .Select(what => Generic(File.ReadAllText(what).Trim()))
@@ -118,6 +118,13 @@ public partial class WalkCoverageJourney
         foreach (var (file, _) in s_writesNotWalked)
             if (walked.Contains(file))
                 faults.Add($"{file} is named as not walked, yet the walk kills after it");
+        // Each kind of island request that moves the purse or what the player owns, as the game declares them.
+        var made = File.ReadAllLines(folder["kinds"]).ToHashSet();
+        foreach (var kind in Enum.GetValues<PaidKind>())
+            if (PaidRequests.TraitsOf(kind) is null)
+                faults.Add($"{kind} is a kind of paid request with no traits declared");
+            else if (!made.Contains(kind.ToString()))
+                faults.Add($"{kind} is a kind of paid request that no row of the crash-point walk makes");
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
@@ -256,6 +263,27 @@ public partial class WalkCoverageJourney
             .ToList();
         Assert.True(faults.Count == 0, string.Join('\n', faults));
         forms.TakeErrors();
+    }
+
+    /// <summary>Walks the crash points, as the walk does, noting each kind of paid request that its rows make.</summary>
+    private static void WalkTheCrashPoints(string data, string walk, string kinds)
+    {
+        var made = new HashSet<string>();
+        PaidRequests.Made = kind =>
+        {
+            lock (made)
+                made.Add(kind.ToString());
+        };
+        try
+        {
+            CrashPointJourney.PlayAndRecord(data, walk);
+        }
+        finally
+        {
+            PaidRequests.Made = null;
+        }
+        lock (made)
+            File.WriteAllLines(kinds, made);
     }
 
     /// <summary>
