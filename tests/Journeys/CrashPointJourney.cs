@@ -674,7 +674,7 @@ public class CrashPointJourney
     /// Copies the data folder, as a kill would leave it, each time the game or its servers rename a file into place. A
     /// copy is made while the write that caused it holds its thread; the lock file and aside copies are left out.
     /// </summary>
-    private sealed class WriteRecorder : IDisposable
+    internal sealed class WriteRecorder : IDisposable
     {
         private readonly string _data;
         private readonly string _walk;

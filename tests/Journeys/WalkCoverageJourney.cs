@@ -27,26 +27,7 @@ public partial class WalkCoverageJourney
     /// Durable writes of the played hour that the crash-point walk does not make, each with why a kill right after it
     /// can take nothing that was paid for.
     /// </summary>
-    private static readonly (string File, string Why)[] s_writesNotWalked =
-    [
-        .. new[]
-        {
-            "device-id",
-            "device-id.copy",
-            "plover2024/assets/version/android/version.xml",
-            "plover2024/assets/version/android/checkversion.xml",
-            "server/accounts/{0}/profile.bin",
-            "server/accounts/{0}/profile.bin.previous",
-            "server/accounts/{0}/keys.bin",
-            "server/accounts/{0}/keys.bin.previous",
-        }.Select(file =>
-            (
-                file,
-                "written as a new player's first start makes the account, before anything is paid; the walk starts "
-                    + "from a played folder, and a kill among these writes is not walked"
-            )
-        ),
-    ];
+    private static readonly (string File, string Why)[] s_writesNotWalked = [];
 
     /// <summary>What the played hour left: every file in the folder, and every file the game put in place, in order.</summary>
     private sealed record Played(string[] Files, (string File, string During)[] Writes);
@@ -102,8 +83,11 @@ public partial class WalkCoverageJourney
     {
         using var folder = new TempFolder();
         IsolatedProcess.Call(WalkTheCrashPoints, folder["data"], folder["walk"], folder["kinds"]);
+        // A new player's first start is walked on its own, from an empty folder.
+        IsolatedProcess.Call(FirstStartCrashPointJourney.StartAndRecord, folder["first"], folder["first walk"]);
         var walked = Directory
             .GetFiles(folder["walk"], "*.what")
+            .Concat(Directory.GetFiles(folder["first walk"], "*.what"))
             .Select(what => Generic(File.ReadAllText(what).Trim()))
             .ToHashSet();
         var hour = s_hour.Value;
