@@ -49,6 +49,73 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_BuyTips") is not null
         ),
+        ["box opening"] = new(
+            "Form_BlindBoxOpen",
+            game =>
+            {
+                game.ReachLobby();
+                ItemsConverter.Settle(ItemIds.Diamond, 35);
+                game.Click("Form_Lobby/To_Form_Store");
+                game.Click("Form_Store/m_ShelfList/Cell_3/Offers/Cell_2/Buy");
+                game.Click("Form_BuyTips/m_BtnBuy");
+                game.WaitFor("Form_BlindBoxOpen/m_BtnOpen");
+            },
+            () => Game.Find("Form_BlindBoxOpen") is not null
+        ),
+        ["day's gift collect"] = new(
+            "Form_Rewarddisplay",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/To_Form_Activity_Week");
+                game.Click("m_WeekList/Cell_3/Claim");
+                game.WaitFor("Form_Rewarddisplay/m_Stage/m_BtnCollect");
+            },
+            () => Game.Find("Form_Rewarddisplay") is not null
+        ),
+        ["level-up card"] = new(
+            "Form_ShowLvUpgrade",
+            game =>
+            {
+                game.ReachLobby();
+                var card = (Form_ShowLvUpgrade)UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_SHOWLVUPGRADE)!;
+                card.InitParm(0, 150, 2);
+                UIStatic.StackTop.Push(card.GetID());
+                game.WaitFor("Form_ShowLvUpgrade");
+            },
+            () => Game.Find("Form_ShowLvUpgrade") is not null
+        ),
+        ["language list"] = new(
+            "Form_ChangeLanguage",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/m_BtnSettings");
+                game.Click("m_BtnLanguage");
+                game.WaitFor("Form_ChangeLanguage");
+            },
+            () => Game.Find("Form_ChangeLanguage") is not null
+        ),
+        ["island shovel"] = new(
+            "Form_Home_BuyShovel",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                Form_Home_BuyShovel.Show();
+                game.WaitFor("Form_Home_BuyShovel/m_Btn_Buy");
+            },
+            () => Game.Find("Form_Home_BuyShovel") is not null
+        ),
+        ["island land to open"] = new(
+            "Form_Home_ZoneUnlockTip",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                Form_Home_ZoneUnlockTip.Show(2);
+                game.WaitFor("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
+            },
+            () => Game.Find("Form_Home_ZoneUnlockTip") is not null
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
             "Form_Share",
@@ -221,6 +288,12 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("tutorial eating")]
     [InlineData("tutorial sprint")]
     [InlineData("tutorial knock-out")]
+    [InlineData("box opening")]
+    [InlineData("day's gift collect")]
+    [InlineData("level-up card")]
+    [InlineData("language list")]
+    [InlineData("island shovel")]
+    [InlineData("island land to open")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];
