@@ -116,6 +116,38 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_Home_ZoneUnlockTip") is not null
         ),
+        ["snowball picture guide"] = new(
+            "Form_UIGuide",
+            game =>
+            {
+                game.ReachLobby();
+                SystemData.m_GameModeType = eGameModeType.SnowBall;
+                SceneManager.Instance.LoadingToBattle((int)eGameModeType.SnowBall);
+                game.WaitFor("Form_UIGuide/Panel", withinSeconds: 60);
+            },
+            () => Game.Find("Form_UIGuide") is not null
+        ),
+        ["island building chosen"] = new(
+            "Form_Home_EditButton",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                ChooseTheFountain();
+                game.WaitFor("Form_Home_EditButton/m_btnSell");
+            },
+            () => Game.Find("Form_Home_EditButton") is not null
+        ),
+        ["island building sale"] = new(
+            "Form_Home_BuildingSell",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                ChooseTheFountain();
+                game.Click("Form_Home_EditButton/m_btnSell");
+                game.WaitFor("Form_Home_BuildingSell/m_Sell");
+            },
+            () => Game.Find("Form_Home_BuildingSell") is not null
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
             "Form_Share",
@@ -294,6 +326,9 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("language list")]
     [InlineData("island shovel")]
     [InlineData("island land to open")]
+    [InlineData("snowball picture guide")]
+    [InlineData("island building chosen")]
+    [InlineData("island building sale")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];
@@ -358,6 +393,15 @@ public class EveryScreenFrameAllocationJourney
             () => Game.ShownTutorialStep == step,
             Tutorial: true
         );
+
+    private const int Fountain = 101;
+
+    /// <summary>Takes up the island's fountain, as a held press on it does, which shows its edit buttons.</summary>
+    private static void ChooseTheFountain()
+    {
+        var fountain = Entity.getEntityByAssetID(Fountain)!;
+        InputSystem.Instance!.onTryToPutUp(fountain.layerIndex, fountain.X + fountain.Z * Config.max_unit_X);
+    }
 
     private static bool SnakeBattleGoesOn() =>
         !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause;

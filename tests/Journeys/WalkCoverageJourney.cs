@@ -158,10 +158,14 @@ public partial class WalkCoverageJourney
             "Form_HomeOfflineTips",
             "Form_Home_EnterVerLow"
         ),
+        .. Because(
+            "allocates 4,272 and then 472 bytes once, about 23 seconds after it is reached: not traced yet, so no row",
+            "Form_AdsLocal",
+            "Form_Share_SnowBall"
+        ),
         // Screens a player may stay on that no row counts yet: each is a row to add.
         .. Because(
             "not counted yet",
-            "Form_AdsLocal",
             "Form_Announcement",
             "Form_ChangeBattleBeginBuff",
             "Form_HomeEditTerrainTips",
@@ -173,10 +177,8 @@ public partial class WalkCoverageJourney
             "Form_HomeGuide_Wheat",
             "Form_HomeTaskDone",
             "Form_Home_AdvOrder",
-            "Form_Home_BuildingSell",
             "Form_Home_ConstructionCD",
             "Form_Home_Depot_UpGradeTips",
-            "Form_Home_EditButton",
             "Form_Home_EditRoad",
             "Form_Home_LvupUnlockInfo",
             "Form_Home_OpenFirst",
@@ -187,9 +189,7 @@ public partial class WalkCoverageJourney
             "Form_OstrelEventBridge",
             "Form_Prompt",
             "Form_ResAddTip",
-            "Form_Reward",
-            "Form_Share_SnowBall",
-            "Form_UIGuide"
+            "Form_Reward"
         ),
     ];
 
