@@ -22,6 +22,7 @@ public class WindowFrameAllocationJourney
 
     [IsolatedTheory]
     [InlineData("battle")]
+    [InlineData("second battle")]
     [InlineData("snowball")]
     [InlineData("result")]
     [InlineData("lobby")]
@@ -32,7 +33,7 @@ public class WindowFrameAllocationJourney
         Game.Unseen(() =>
         {
             FrameAllocationJourney.Reach(game, place);
-            if (place == "battle")
+            if (place is "battle" or "second battle")
                 Game.Player.SetNoDie(true);
         });
         Game.Unseen(() => Frames.Run(UnseenWarmUpSeconds));
@@ -66,7 +67,9 @@ public class WindowFrameAllocationJourney
     private static bool StillSteady(string place) =>
         place switch
         {
-            "battle" => !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause,
+            "battle" or "second battle" => !Game.Player.dieing
+                && !BattleManager.Instance.bGameOver
+                && !BattleManager.Instance.bGamePause,
             "snowball" => !SnowBattleManager.Instance.bGameOver && !SnowBattleManager.Instance.bGamePause,
             "result" => Game.Find("Form_BattleEnd_Common") is not null,
             "island" => Game.IsInHomeland,
