@@ -68,9 +68,8 @@ public class FrameAllocationJourney
     /// <summary>
     /// The lobby's forms look at the calendar, the pass and the tasks every few frames and every second from the moment
     /// they open: those looks allocate nothing in the lobby's first seconds either, not only once they have been made
-    /// often. Counted from its first second, once it has opened, until its five-second checks of the day come due.
-    /// The video here loads at once, as it does on a network; the stand-in's video never loads, and its retries three
-    /// seconds apart would be counted.
+    /// often. Counted from its first second, once it has opened, until its five-second checks of the day come due: the
+    /// advert video that never loads here is retried in them, and reported, three seconds apart.
     /// </summary>
     [IsolatedFact]
     public void The_lobby_allocates_nothing_in_its_first_seconds()
@@ -78,7 +77,6 @@ public class FrameAllocationJourney
         const int openingFrames = 60;
         const int countedFrames = 210;
         using var game = Game.Start();
-        LoadAdvertsAtOnce(game);
         game.ReachLobby();
         Frames.Step(openingFrames);
 
@@ -173,7 +171,6 @@ public class FrameAllocationJourney
         const int openingFrames = 3;
         const int countedFrames = 60;
         using var game = Game.Start();
-        LoadAdvertsAtOnce(game);
         Game.Unseen(() => Reach(game, "result"));
         Frames.Step(openingFrames);
 
@@ -182,18 +179,6 @@ public class FrameAllocationJourney
         Assert.NotNull(Game.Find("Form_BattleEnd_Common"));
         Frames.AllocatedNothing(allocating, countedFrames);
     }
-
-    /// <summary>
-    /// Videos load at once, as they do on a network: the stand-in's never load, and its retries three seconds apart
-    /// would be counted.
-    /// </summary>
-    private static void LoadAdvertsAtOnce(Game game) =>
-        game
-            .Host.Plugins.Class("com.vyr.sdk.topon.TopOnVantorManager")
-            .Does(
-                "LoadAd",
-                args => ((IPluginObject)args[3]!).Invoke("onCallback", [args[1], args[2], "onLoaded", "{}"])
-            );
 
     /// <summary>Brings the game to a place whose steady frames are counted, here and in the window's own journey.</summary>
     internal static void Reach(Game game, string place)
