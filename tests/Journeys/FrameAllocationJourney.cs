@@ -255,7 +255,7 @@ public class FrameAllocationJourney
     /// the ranking's next look the crowns move: the lifted one takes the first, and the one pushed out of the first
     /// three gives its crown up.
     /// </summary>
-    private sealed class CrownPasser
+    internal sealed class CrownPasser
     {
         public const int LeadersWanted = 3;
         private const int FramesBetweenLifts = 60;
