@@ -230,7 +230,8 @@ public class TutorialKnockOutJourney
                 {
                     aside++;
                     if (firstAside.Length == 0)
-                        firstAside = $"at {played:0.00} s the ring at {centre} points {pointing}, the head is at {seenAt}";
+                        firstAside =
+                            $"at {played:0.00} s the ring at {centre} points {pointing}, the head is at {seenAt}";
                 }
             }
             // A ring kept off its head while another rival's head is in the open.

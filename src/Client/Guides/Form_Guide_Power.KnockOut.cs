@@ -126,7 +126,10 @@ public sealed partial class Form_Guide_Power
     {
         if (Snake.player is not { } player)
             return null;
-        var (from, screen) = (HeadInView(player, view, camera), GuideStepLayout.Grow(view.Rect.Bounds, -RivalMarkRadius));
+        var (from, screen) = (
+            HeadInView(player, view, camera),
+            GuideStepLayout.Grow(view.Rect.Bounds, -RivalMarkRadius)
+        );
         for (var step = 1; step <= EdgeSteps; step++)
         {
             var at = Vector2.Lerp(point, from, step / (float)EdgeSteps);
