@@ -503,6 +503,57 @@ public class TutorialKnockOutJourney
         GuideMgr.Instance.isLockBattle = false;
     }
 
+    // A ringed head gone off the screen or under a panel is pointed at from the edge of the open arena, seen so in a
+    // window at a small, a middling and a large size.
+    [IsolatedTheory]
+    [InlineData(800, 600, 9)]
+    [InlineData(1366, 768, 2)]
+    [InlineData(1920, 1080, 4)]
+    public void A_hidden_ringed_head_is_pointed_at_from_the_edge_in_a_window(int width, int height, int seed)
+    {
+        using var game = Game.StartInWindow(tutorial: true);
+        game.Resize(width, height);
+        var step = (Form_Guide_Power?)null;
+        var keys = CasualPlayer.HandsOff();
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            step = Game.TutorialStep!;
+            // Hidden for a good part of a second, not only passing a panel's edge.
+            var hiddenFor = 0.0;
+            for (var played = 0.0; played < AMinute && hiddenFor < 0.5; played += Frames.FrameSeconds)
+            {
+                keys.Step(Game.Player);
+                Frames.Step();
+                hiddenFor = Hidden() ? hiddenFor + Frames.FrameSeconds : 0;
+            }
+            GuideMgr.Instance.isLockBattle = true;
+        });
+        game.Resize(width, height);
+        Assert.True(Hidden(), "no ringed head went off the screen or under a panel within a minute");
+        game.Photograph($"knock-out-edge-{width}x{height}");
+        Assert.True(Hidden(), "the ringed head came out as the window was photographed");
+        var ring = ScreenBox(Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark")!.Rect);
+        var mark = ScreenBox(Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/Heading")!.Rect);
+        var head = Camera.Main!.WorldToScreen(step!.MarkedRival!.m_SnakeHead.m_Position).XY;
+        Assert.True(
+            Vector2.Dot(Vector2.Normalize(mark.Center - ring.Center), Vector2.Normalize(head - ring.Center)) > 0.9f,
+            $"the ring at {ring.Center} points at {mark.Center}, the head is at {head}"
+        );
+        Assert.True(
+            ring.X >= 0 && ring.Right <= width && ring.Y >= 0 && ring.Top <= height,
+            $"the ring {ring} is off the window"
+        );
+        GuideMgr.Instance.isLockBattle = false;
+
+        bool Hidden() =>
+            step?.MarkedRival is { } rival
+            && !step.CanRing(rival)
+            && Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark") is not null;
+    }
+
     private static bool BannerShows() =>
         Game.Find("Form_BattleTextShow/m_Image")?.Get<Picture>() is { Color.A: > 0.5f };
 
