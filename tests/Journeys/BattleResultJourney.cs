@@ -30,8 +30,11 @@ public class BattleResultJourney
 
     // The result's pictures that load as it opens, as the gift box of the advert's reward and the tail's beads, are
     // there in the first frame that shows it: a box without its gift, a head without its body, is not seen even once.
-    [IsolatedFact]
-    public void The_first_frame_of_the_result_shows_every_picture_that_it_shows_a_moment_later()
+    [IsolatedTheory]
+    [InlineData(800, 600)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    public void The_first_frame_of_the_result_shows_every_picture_that_it_shows_a_moment_later(int width, int height)
     {
         using var game = Game.StartInWindow();
         Game.Unseen(() =>
@@ -40,7 +43,7 @@ public class BattleResultJourney
             SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
             Frames.Run(1);
         });
-        game.Resize(1366, 768);
+        game.Resize(width, height);
         HashSet<string>? first = null;
         Stepper.Start(FirstSeenFrame());
         BattleManager.Instance.OnGameOver();
@@ -57,7 +60,7 @@ public class BattleResultJourney
             while (Game.Find("Form_BattleEnd_Common")?.Get<FadeGroup>() is not { Alpha: > 0 })
                 yield return Wait.EndOfFrame;
             first = ShownPictures();
-            VirtualScreen.Keep(Graphics.Capture(), "result-first-frame");
+            VirtualScreen.Keep(Graphics.Capture(), $"result-first-frame-{width}x{height}");
         }
     }
 
