@@ -1,3 +1,4 @@
+using System.Text;
 using CsCheck;
 using static SnakeArena.Client.Net.LoginServerMessageHandlerFamily;
 using PingServerData = SnakeArena.Client.Net.PingServerData;
@@ -205,9 +206,18 @@ public class LoginTests
                     mostAllocated
                 );
                 writing!.Dispose();
+
+                // Within the bound, any record is read and compared as a version, and stays.
+                var small =
+                    random.Next(2) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Mutated(chunk, random);
+                File.WriteAllBytes(record, small);
+                var isNewer =
+                    VersionUtil.CompareBigVer(Login.m_sClientStreamVersion, Encoding.UTF8.GetString(small)) > 0;
+                Assert.Equal(isNewer, Config.CheckPackVer());
+                Assert.Equal(small, File.ReadAllBytes(record));
             },
             "ChkVer4Gb2xq",
-            4,
+            40,
             TimeSpan.FromSeconds(2)
         );
 

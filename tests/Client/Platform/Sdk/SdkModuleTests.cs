@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace SnakeArena.Tests;
 
 public class SdkModuleTests
@@ -498,6 +500,38 @@ public class SdkModuleTests
                 File.Delete(kept);
         }
         Assert.Equal(4, issued);
+
+        // Made and damaged at random: a file with a line break is taken only behind its check, one without as a token
+        // written before the check; what is not taken is kept aside whole and a token is asked for.
+        Seeded.SampleRandoms(
+            random =>
+            {
+                var written =
+                    random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Mutated(sound, random);
+                File.WriteAllBytes(tokenFile, written);
+                var asked = issued;
+
+                var taken = Started().GetInstanceIdToken();
+
+                var text = Encoding.UTF8.GetString(written);
+                if (issued == asked)
+                {
+                    Assert.True(text.Contains('\n') ? written.SequenceEqual(sound) : taken == text, taken);
+                    Assert.Empty(KeptAside());
+                    return;
+                }
+                Assert.Equal($"issued-{issued}", taken);
+                // An empty file is a token that came empty, kept as the plug-in gave it.
+                if (text == "")
+                    return;
+                Assert.Equal(written, File.ReadAllBytes(Assert.Single(KeptAside())));
+                File.Delete(KeptAside()[0]);
+            },
+            "PushTok3nQ8z",
+            300,
+            TimeSpan.FromSeconds(2)
+        );
+        Assert.DoesNotContain(profile.Output, line => line.Contains("hush"));
 
         string[] KeptAside() =>
             [.. Directory.GetFiles(profile.Folder.Path).Where(file => SafeFile.IsDamagedName(file, tokenFile))];
