@@ -127,6 +127,32 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_UIGuide") is not null
         ),
+        ["snowball share picture"] = new(
+            "Form_Share_SnowBall",
+            game =>
+            {
+                game.ReachSnowball();
+                Game.SnowPlayer.snowBody!.OnDead();
+                game.Click("Form_CountSelf/m_btnOver");
+                game.Click("Form_BattleEnd_Common/m_Btn_Share");
+                game.WaitFor("Form_Share_SnowBall");
+                FrameAllocationJourney.AfterTheBattleWentUp(game);
+            },
+            () => Game.Find("Form_Share_SnowBall") is not null
+        ),
+        ["advert"] = new(
+            "Form_AdsLocal",
+            game =>
+            {
+                game.ReachSeededBattle();
+                SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+                game.QuitBattle();
+                game.Click("Form_BattleEnd_Common/m_btnRewards");
+                game.WaitFor("Form_AdsLocal/m_Close");
+                FrameAllocationJourney.AfterTheBattleWentUp(game);
+            },
+            () => Game.Find("Form_AdsLocal") is not null
+        ),
         ["island building chosen"] = new(
             "Form_Home_EditButton",
             game =>
@@ -169,6 +195,19 @@ public class EveryScreenFrameAllocationJourney
                 game.WaitFor("Form_SystemTips/m_Confirm");
             },
             () => Game.Find("Form_SystemTips") is not null
+        ),
+        ["snowball result"] = new(
+            "Form_BattleEnd_Common",
+            game =>
+            {
+                game.ReachSeededBattle(eGameModeType.SnowBall);
+                Hand.Tap(Key.Escape);
+                game.WaitFor("Form_SystemTips/m_Confirm");
+                Hand.Tap(Key.Enter);
+                game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+                FrameAllocationJourney.AfterTheBattleWentUp(game);
+            },
+            () => Game.Find("Form_BattleEnd_Common") is not null
         ),
         ["time limit battle"] = new(
             "Form_Battle",
@@ -304,6 +343,7 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("mode picker")]
     [InlineData("share picture")]
     [InlineData("snowball leave question")]
+    [InlineData("snowball result")]
     [InlineData("island sickle")]
     [InlineData("island tutorial welcome")]
     [InlineData("island tutorial arrow")]
@@ -329,6 +369,8 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("snowball picture guide")]
     [InlineData("island building chosen")]
     [InlineData("island building sale")]
+    [InlineData("snowball share picture")]
+    [InlineData("advert")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];

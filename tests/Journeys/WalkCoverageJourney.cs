@@ -158,11 +158,6 @@ public partial class WalkCoverageJourney
             "Form_HomeOfflineTips",
             "Form_Home_EnterVerLow"
         ),
-        .. Because(
-            "allocates 4,272 and then 472 bytes once, about 23 seconds after it is reached: not traced yet, so no row",
-            "Form_AdsLocal",
-            "Form_Share_SnowBall"
-        ),
         // Screens a player may stay on that no row counts yet: each is a row to add.
         .. Because(
             "not counted yet",
