@@ -34,9 +34,9 @@ public class FirstStartCrashPointJourney
                 {
                     return await Task.Run(() =>
                     {
-                        var named = Path.Combine(point, ProfileIdFile);
-                        // The account's number follows from the id: an id on disk names the first start's account.
-                        var expected = File.Exists(named) ? account : "";
+                        // The account's number follows from the id: an id on disk, or its copy, names the first
+                        // start's account.
+                        var expected = s_idFiles.Any(file => File.Exists(Path.Combine(point, file))) ? account : "";
                         try
                         {
                             IsolatedProcess.Call(StartAgain, point, point + ".found");
@@ -66,7 +66,7 @@ public class FirstStartCrashPointJourney
         Assert.True(faults.Length == 0, string.Join('\n', faults));
     }
 
-    private const string ProfileIdFile = "device-id";
+    private static readonly string[] s_idFiles = ["device-id", "device-id.copy"];
 
     private static string Fault(string point, string what) =>
         $"Killed after write {Path.GetFileName(point)} ({File.ReadAllText(point + ".what")}): {what}";
