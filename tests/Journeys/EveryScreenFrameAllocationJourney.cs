@@ -153,6 +153,30 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_AdsLocal") is not null
         ),
+        ["island resources tip"] = new(
+            "Form_ResAddTip",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                // Shown while extra resources are still to come.
+                SystemData.m_ResAddStatus = 1;
+                game.Click("Form_Home_Lobby/m_btnResAddDownLoading");
+                game.WaitFor("Form_ResAddTip/m_BtnOk");
+            },
+            () => Game.Find("Form_ResAddTip") is not null
+        ),
+        ["island land box"] = new(
+            "Form_Home_Rewarddisplay",
+            game =>
+            {
+                game.ReachLobby();
+                SurvivalJourney.GoTo(game, "island-box");
+                game.WaitFor("Form_Home_Rewarddisplay/m_RewardList");
+                // The box's gold goes up to the game server with the save, once.
+                FrameAllocationJourney.AfterTheBattleWentUp(game);
+            },
+            () => Game.Find("Form_Home_Rewarddisplay") is not null
+        ),
         ["island building chosen"] = new(
             "Form_Home_EditButton",
             game =>
@@ -369,6 +393,8 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("snowball picture guide")]
     [InlineData("island building chosen")]
     [InlineData("island building sale")]
+    [InlineData("island resources tip")]
+    [InlineData("island land box")]
     [InlineData("snowball share picture")]
     [InlineData("advert")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)

@@ -178,12 +178,10 @@ public partial class WalkCoverageJourney
             "Form_Home_LvupUnlockInfo",
             "Form_Home_OpenFirst",
             "Form_Home_PhotoShare",
-            "Form_Home_Rewarddisplay",
             "Form_LumaPass_Tips",
             "Form_MapTheMe",
             "Form_OstrelEventBridge",
             "Form_Prompt",
-            "Form_ResAddTip",
             "Form_Reward"
         ),
     ];
