@@ -331,6 +331,20 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_HomeGuide_WorldArrow") is not null
         ),
+        ["island tutorial sowing"] = new(
+            "Form_HomeGuide_FarmArrow",
+            game =>
+            {
+                game.ReachLobby();
+                SceneManager.Instance.LoadingToMyHome();
+                game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+                game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+                Frames.Run(3);
+                InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
+                game.WaitFor("Form_HomeGuide_FarmArrow");
+            },
+            () => Game.Find("Form_HomeGuide_FarmArrow") is not null
+        ),
         ["tutorial lobby"] = new(
             "Form_Guide_Power",
             game =>
@@ -395,6 +409,7 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island building sale")]
     [InlineData("island resources tip")]
     [InlineData("island land box")]
+    [InlineData("island tutorial sowing")]
     [InlineData("snowball share picture")]
     [InlineData("advert")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)

@@ -165,7 +165,6 @@ public partial class WalkCoverageJourney
             "Form_ChangeBattleBeginBuff",
             "Form_HomeEditTerrainTips",
             "Form_HomeGuide_Arrow",
-            "Form_HomeGuide_FarmArrow",
             "Form_HomeGuide_FarmHarvestArrow",
             "Form_HomeGuide_ProductArrow",
             "Form_HomeGuide_Task",
