@@ -29,6 +29,8 @@ public sealed class Form_AdsLocal : OverlayForm
     public override void Init(WorldNode view)
     {
         BindButton("m_Btn_Ads", OnBtnAdsClicked);
+        // Its own button too, so that Enter and Space press it as the advert's main one.
+        BindButton("m_Btn_Ads/FbGroup/Img_Visit", OnBtnAdsClicked);
         BindButton("m_Close", OnCloseClicked);
     }
 
