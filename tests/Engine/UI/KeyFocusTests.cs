@@ -168,7 +168,7 @@ public class KeyFocusTests
         var name = round.Node.Box("Name", 120, 24, 0, -45).Add<Label>();
         name.Text = "Terrain";
         var price = screen.Box("Price", 120, 50, 300, 0).Add<PushButton>();
-        var count = screen.Box("Count", 20, 24, 340, 45).Add<Label>();
+        var count = screen.Box("Count", 20, 24, 340, 42).Add<Label>();
         count.Text = "4";
         Frames.Step();
 

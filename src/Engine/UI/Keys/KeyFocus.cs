@@ -11,7 +11,7 @@ public static class KeyFocus
     // line, a bright one and a dark one again, so that the frame reads on any art; the last laps over the control's
     // edge. Each is an outline of the same thickness, the bright one drawn over the two dark ones. It reaches out
     // little, so that words written close beside a control, as a count on the card over its price, stay clear.
-    private const float Reach = 8;
+    private const float Reach = 5;
     private const float Margin = 3;
     private const float Outline = 2;
     private const float Line = 6;
