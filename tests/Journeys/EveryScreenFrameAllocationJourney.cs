@@ -67,6 +67,18 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_SystemTips") is not null
         ),
+        ["snowball result"] = new(
+            game =>
+            {
+                game.ReachSeededBattle(eGameModeType.SnowBall);
+                Hand.Tap(Key.Escape);
+                game.WaitFor("Form_SystemTips/m_Confirm");
+                Hand.Tap(Key.Enter);
+                game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+                FrameAllocationJourney.AfterTheBattleWentUp(game);
+            },
+            () => Game.Find("Form_BattleEnd_Common") is not null
+        ),
         ["time limit battle"] = new(game => game.ReachSeededBattle(eGameModeType.TimeLimit), SnakeBattleGoesOn),
         ["feast battle"] = new(game => game.ReachSeededBattle(eGameModeType.Feast), SnakeBattleGoesOn),
         ["leave question"] = new(
@@ -188,6 +200,7 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("mode picker")]
     [InlineData("share picture")]
     [InlineData("snowball leave question")]
+    [InlineData("snowball result")]
     [InlineData("island sickle")]
     [InlineData("island tutorial welcome")]
     [InlineData("island tutorial arrow")]
