@@ -8,7 +8,7 @@ namespace SnakeArena.Engine.UI;
 public static class KeyFocus
 {
     // How far the frame's box reaches beyond the control's. Inside it lie, from the box's edge in, a margin, a dark
-    // line, a bright one and a dark one again, so that the frame reads on any art; the last laps over the control's
+    // line, a bright one and a dark one again, so that the frame reads on any art; they lie mostly over the control's
     // edge. Each is an outline of the same thickness, the bright one drawn over the two dark ones. It reaches out
     // little, so that words written close beside a control, as a count on the card over its price, stay clear.
     private const float Reach = 5;
@@ -41,8 +41,8 @@ public static class KeyFocus
     private static readonly List<ScrollArea> s_lists = [];
     private static WorldNode? s_frame;
 
-    // How much larger than the framed control the box is that the frame goes round, and where its middle lies from
-    // the control's: room for the control's own words that stand out of it.
+    // How much larger than the framed control the box is that the frame goes round: room for the control's own words
+    // that stand out of it.
     private static Vector2 s_grow;
     private static bool s_wasEditing;
 
