@@ -140,7 +140,18 @@ public class HomelandScreensJourney
             Close(game, "Form_Home_ProdList");
             Close(game, "Form_Home_Maker02");
 
-            game.ClickForReal("Form_Home_Lobby/m_btnOrderList");
+            // The board by the X server's keys on the small window, by its mouse on the wide one.
+            if (width == 800)
+            {
+                for (var taps = 0; KeyFocus.Current?.Node.Name != "m_btnOrderList"; taps++)
+                {
+                    Assert.True(taps < 20, $"Tab never reached the orders; it stood on {KeyFocus.Current?.Node.Path}");
+                    TapForReal(game, Key.Tab);
+                }
+                TapForReal(game, Key.Enter);
+            }
+            else
+                game.ClickForReal("Form_Home_Lobby/m_btnOrderList");
             game.WaitFor("Form_Home_OrderCenter/m_Progress");
             Pass(0.6);
             game.Photograph($"homeland-orders-gift-{width}x{height}");
@@ -421,6 +432,12 @@ public class HomelandScreensJourney
     }
 
     /// <summary>Leaves a screen by its close button, else by its backdrop, else by the back key.</summary>
+    private static void TapForReal(Game game, Key key)
+    {
+        game.HoldKeyForReal(key, down: true);
+        game.HoldKeyForReal(key, down: false);
+    }
+
     private static void Close(Game game, string screen)
     {
         if (Game.Find($"{screen}/m_BtnClose") is not null)
