@@ -181,7 +181,7 @@ public class CrashPointJourney
             );
 
     /// <summary>Makes every action, copying the folder after each file put in place, and notes what each left held.</summary>
-    private static void PlayAndRecord(string data, string walk)
+    internal static void PlayAndRecord(string data, string walk)
     {
         using var game = Game.StartOnTheIsland(data);
         Ready(game, data);
@@ -674,7 +674,7 @@ public class CrashPointJourney
     /// Copies the data folder, as a kill would leave it, each time the game or its servers rename a file into place. A
     /// copy is made while the write that caused it holds its thread; the lock file and aside copies are left out.
     /// </summary>
-    private sealed class WriteRecorder : IDisposable
+    internal sealed class WriteRecorder : IDisposable
     {
         private readonly string _data;
         private readonly string _walk;

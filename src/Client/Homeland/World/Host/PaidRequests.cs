@@ -114,6 +114,12 @@ public static partial class PaidRequests
     private const char NoteSeparator = '|';
     private const char FieldSeparator = ';';
 
+    /// <summary>
+    /// Told of the kind of each request paid ahead, owed or answered. Null but in the tests that hold every kind to a
+    /// walk that makes it.
+    /// </summary>
+    internal static Action<PaidKind>? Made;
+
     /// <summary>The requests of this run whose answer may still be read; the entry leaves their notes alone.</summary>
     private static readonly HashSet<long> Answerable = [];
 
@@ -133,6 +139,7 @@ public static partial class PaidRequests
         IEnumerable<(int Item, int Count)> price
     )
     {
+        Made?.Invoke(kind);
         var own = OwnPairs(price);
         foreach (var (item, count) in own)
             if (SystemData.GetItemNum(item) < count)
@@ -161,6 +168,7 @@ public static partial class PaidRequests
         IEnumerable<(int Item, int Count)> reward
     )
     {
+        Made?.Invoke(kind);
         var own = OwnPairs(reward);
         if (own.Count == 0)
             return 0;
@@ -203,6 +211,7 @@ public static partial class PaidRequests
     /// <returns>The note settled, if there was one.</returns>
     public static AwaitedRequest? Settle(PaidKind kind, uint subject, bool served, IEnumerable<CmdIDNum>? paid = null)
     {
+        Made?.Invoke(kind);
         if (served)
             SavedDataProcessSystem.ServerRecordChanged();
         var awaited = Read();
