@@ -753,7 +753,7 @@ public class HomelandTutorialJourney
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-7-order-board");
 
-        // Shipped by the mouse at the two smaller sizes a newcomer plays at: the board goes and the island stays put
+        // Shipped by the mouse on a laptop-sized window: the board goes and the island stays put
         // under the pointer while the coins fly.
         game.Resize(1366, 768);
         Game.Unseen(() =>
