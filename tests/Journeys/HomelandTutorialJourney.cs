@@ -778,6 +778,17 @@ public class HomelandTutorialJourney
             Vector3.Distance(before, after) < 0.01f,
             $"the camera went from {before} to {after} as the order shipped"
         );
+        // The shipped order counts towards the board's gift.
+        game.ClickForReal("Form_Home_Lobby/m_btnOrderList");
+        Game.Unseen(() =>
+            game.WaitUntil(
+                () =>
+                    Game.Find("Form_Home_OrderCenter/m_Progress/c_Count") is { IsActiveInWorld: true } count
+                    && count.Get<Label>()!.Text == "1/5",
+                what: "the gift's bar counts the shipped order"
+            )
+        );
+        game.Photograph("home-tutorial-10-gift-count-800x600");
         Assert.Empty(game.TakeErrors());
     }
 
