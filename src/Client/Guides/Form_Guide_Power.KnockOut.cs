@@ -33,8 +33,9 @@ public sealed partial class Form_Guide_Power
     private const int EdgeSteps = 24;
 
     // How far the ring at the edge keeps off the task tip and the battle's controls past its own rim, in this form's
-    // units: a ring that touches a button looks as if it marks the button.
-    private const float EdgeRingGap = 12;
+    // units: a ring beside a button, as one touching it, looks as if it marks the button; some of the buttons' pictures
+    // reach past their boxes.
+    private const float EdgeRingGap = RivalMarkRadius;
 
     // The step in which the player's snake was knocked out, by its row's id; it lasts while the same step is shown again
     // after the snake comes back, and a step of another row forgets it.
