@@ -112,8 +112,20 @@ public static partial class UIFuncs
         img.SetAtlasSprite(atlas, sprite, spriteDefault: null, callback, auto_enable: true);
     }
 
-    private static string? FindCommonText(int id) =>
-        CData_CommonText.GetInstance().GetValue_ById(id) is var row && !row.GetError() ? row.m_mMessage : null;
+    /// <summary>
+    /// The text numbered so; none, reported once a run, where the table has no such text. 0 numbers no text, as for a
+    /// quality out of range, and is not reported.
+    /// </summary>
+    private static string? FindCommonText(int id)
+    {
+        if (CData_CommonText.GetInstance().GetValue_ById(id) is var row && !row.GetError())
+            return row.m_mMessage;
+        if (id != 0 && s_missingTexts.Add(id))
+            ILog.Error("There is no text numbered ", id.ToString(CultureInfo.InvariantCulture));
+        return null;
+    }
+
+    private static readonly HashSet<int> s_missingTexts = [];
 
     private static string? ReportNameOf(int formId) =>
         formId switch
