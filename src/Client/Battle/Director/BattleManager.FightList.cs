@@ -29,21 +29,12 @@ public sealed partial class BattleManager
         CreateAISnakeData();
     }
 
-    /// <summary>
-    /// Replaces a dead AI: a leader comes back as itself, any other gives way to a virtual player. In the tutorial the
-    /// rival comes back at once beside the player, so under a name that nobody in the battle bears: the one the player
-    /// has just been told was knocked out is not seen alive.
-    /// </summary>
+    /// <summary>Replaces a dead AI: a leader comes back as itself, any other gives way to a virtual player.</summary>
     public void ReplaceSnakeData(Snake oldSnake, Vector3 appearPos)
     {
         var dead = oldSnake.m_PlayerAttrData;
         var pool = VirtualPlayerManager.Instance;
-        if (GuideMgr.Instance.IsGuideBattle)
-        {
-            dead.RoleName = NameNobodyBears(dead.Nationality);
-            AddSnake(dead, bSelf: false, appearPos);
-        }
-        else if (pool.GetPlayerCnt() == 0)
+        if (pool.GetPlayerCnt() == 0 || GuideMgr.Instance.IsGuideBattle)
         {
             AddSnake(dead, bSelf: false, appearPos);
         }
@@ -52,28 +43,6 @@ public sealed partial class BattleManager
             var replacement = pool.TryGetPlayerData(dead.Rank, dead) ?? dead;
             m_FightList.Add(replacement);
             SpawnAI(replacement, appearPos);
-        }
-    }
-
-    // How often a name is drawn again while it is one that a fighter of the battle bears.
-    private const int NameDraws = 16;
-
-    /// <summary>A name for a nationality that no fighter of the battle bears, if a few draws find one.</summary>
-    private string NameNobodyBears(int nationality)
-    {
-        var name = UIDataUtil.RandomName(nationality);
-        for (var draw = 1; draw < NameDraws && IsBorne(name); draw++)
-            name = UIDataUtil.RandomName(nationality);
-        return name;
-
-        bool IsBorne(string name)
-        {
-            foreach (var fighter in m_AllFightList)
-            {
-                if (fighter.RoleName == name)
-                    return true;
-            }
-            return false;
         }
     }
 
