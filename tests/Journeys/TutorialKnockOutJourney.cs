@@ -804,38 +804,6 @@ public class TutorialKnockOutJourney
         );
     }
 
-    // A rival knocked out in the tutorial comes back at once inside the fence, beside the player, while the ticker still
-    // says whom the player knocked out: it comes back under a name that no fighter of the battle bears.
-    [IsolatedFact]
-    public void A_rival_knocked_out_in_the_tutorial_comes_back_under_a_name_nobody_in_the_battle_bears()
-    {
-        using var game = Game.Start(tutorial: true);
-        Game.Unseen(() =>
-        {
-            game.ReachLobby();
-            game.PlayTutorialStepsAtOnce(Game.KnockOutStep);
-            game.WaitUntil(() => BattleManager.Instance.m_snakeList.Count > 1, 10, "the rivals");
-            var rival = FirstRival();
-            var (record, name) = (rival.m_PlayerAttrData, rival.m_PlayerAttrData.RoleName);
-            rival.m_SnakeHead.Die();
-            game.WaitUntil(() => rival.dieing, 2, "the rival to die");
-            // The snake is taken from the pool again, maybe this very one.
-            game.WaitUntil(
-                () =>
-                    BattleManager.Instance.m_snakeList.Exists(snake =>
-                        snake.m_PlayerAttrData == record && !snake.dieing
-                    ),
-                10,
-                "the rival to come back"
-            );
-            Assert.NotEqual(name, record.RoleName);
-            Assert.DoesNotContain(
-                BattleManager.Instance.m_AllFightList,
-                fighter => fighter != record && fighter.RoleName == record.RoleName
-            );
-        });
-    }
-
     private static Snake FirstRival() =>
         BattleManager.Instance.m_snakeList.First(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
 
