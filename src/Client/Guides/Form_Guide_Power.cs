@@ -12,6 +12,9 @@ public sealed partial class Form_Guide_Power : OverlayForm
     private const float LeastShownSeconds = 1;
     private const float MillisecondsPerSecond = 1000;
 
+    // The battle's steering control, the target of the step that asks the player to steer.
+    private const string SteeringControlPath = "m_Joystick";
+
     private readonly EventSubscriptions m_Events = new();
     private readonly List<string> m_TalkList = [];
     private readonly List<string> m_RoleList = [];
@@ -33,6 +36,9 @@ public sealed partial class Form_Guide_Power : OverlayForm
     private Joystick? m_JoystickInputHelper;
     private HoldButton? m_ButtonInputHelper;
     private WorldNode? m_TargetMaskObj;
+
+    // Where the pointer went down on the mask, while it is held there.
+    private Vector2? m_DragFrom;
 
     private WorldNode m_GuideMask = null!;
     private UIRect m_HollowOutArea = null!;
@@ -184,6 +190,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
             && m_TotalTime >= Parameter(row, 0) / MillisecondsPerSecond
         )
             Finish(row);
+        GoOnBySteering(row);
         CheckUseSlowEffect();
         // The ring first, so that the coach steps off a head ringed this frame before it is drawn over it.
         MarkTheRival(row);
@@ -242,8 +249,37 @@ public sealed partial class Form_Guide_Power : OverlayForm
             Finish(row);
     }
 
+    /// <summary>
+    /// On the last line of a step that shows the steering control and waits for a tap, steering (an arrow, WASD or a
+    /// drag) is that tap: the words ask the player to steer, and the held key or finger goes on steering afterwards.
+    /// </summary>
+    private void GoOnBySteering(CData_GuideConfig_Element row)
+    {
+        if (
+            row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask
+            && row.m_UINodePath == SteeringControlPath
+            && m_TalkIdx + 1 >= m_TalkList.Count
+            && m_TotalTime > LeastShownSeconds
+            && (VirtualInput.Horizontal.KeyValue != 0 || VirtualInput.Vertical.KeyValue != 0 || IsDraggingOnTheMask())
+        )
+            Finish(row);
+    }
+
+    private bool IsDraggingOnTheMask()
+    {
+        if (m_DragFrom is not { } from)
+            return false;
+        if (!UserInput.PointerHeld)
+        {
+            m_DragFrom = null;
+            return false;
+        }
+        return Vector2.Distance(from, UserInput.PointerPosition) > PointerRouter.DragThreshold;
+    }
+
     private void OnPressMask(WorldNode _)
     {
+        m_DragFrom = UserInput.PointerPosition;
         if (
             m_GuideConfig is { } row
             && m_TotalTime > LeastShownSeconds
@@ -305,6 +341,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
             m_TargetMaskObj.Destroy();
         m_TargetMaskObj = null;
         m_IsEffectPlay = m_InitUI = false;
+        m_DragFrom = null;
         DestroyEffect(ref m_GuideTaskEffect);
         DestroyEffect(ref m_GuideGoodWorkEffect);
         DestroyEffect(ref m_GuideCompleteEffect);

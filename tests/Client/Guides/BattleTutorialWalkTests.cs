@@ -74,6 +74,29 @@ public class BattleTutorialWalkTests
         WaitForStep(game, 2001);
     }
 
+    // The coach's line that asks for the arrow keys takes them: holding one goes on and steers the snake that way.
+    [IsolatedFact]
+    public void Holding_an_arrow_on_the_line_that_asks_for_it_goes_on_and_steers()
+    {
+        using var data = new TempFolder();
+        using var game = Game.Start(data.Path, tutorial: true).ReachLobby();
+        EnterTheTutorialBattle(game);
+        Frames.Run(1.2);
+        Hand.Hold(Key.Right);
+        Frames.Run(1.5);
+        Assert.Equal(2001, StepForm.NowGuideID());
+        Hand.LetGo(Key.Right);
+        Hand.Click(OutsideTheHole);
+        Frames.Run(1.2);
+        Assert.Equal(2001, StepForm.NowGuideID());
+
+        Hand.Hold(Key.Right);
+        WaitForStep(game, 2002, withinSeconds: 0.5);
+        var head = Game.Player.m_SnakeHead;
+        game.WaitUntil(() => head.Forward.X > 0.9f, 1, "the snake turns right");
+        Hand.LetGo(Key.Right);
+    }
+
     /// <summary>A new player's game, taken into the tutorial battle and tapped past its greetings to the steering step.</summary>
     private static Game ReachTheSteeringStep(string data)
     {
