@@ -256,12 +256,20 @@ public sealed partial class Form_Guide_Power : OverlayForm
     private void GoOnBySteering(CData_GuideConfig_Element row)
     {
         if (
-            row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask
-            && row.m_UINodePath == SteeringControlPath
-            && m_TalkIdx + 1 >= m_TalkList.Count
-            && m_TotalTime > LeastShownSeconds
-            && (VirtualInput.Horizontal.KeyValue != 0 || VirtualInput.Vertical.KeyValue != 0 || IsDraggingOnTheMask())
+            row.m_FinishOperate != (int)EGuideFinishOptType.eClickMask
+            || row.m_UINodePath != SteeringControlPath
+            || m_TalkIdx + 1 < m_TalkList.Count
+            || m_TotalTime <= LeastShownSeconds
         )
+            return;
+        if (IsDraggingOnTheMask())
+        {
+            // The finger goes on to the steering control under the mask, which steers with it from where it came down.
+            if (m_PlacedTarget is { IsDestroyed: false } control)
+                PointerRouter.HandOver(control);
+            Finish(row);
+        }
+        else if (VirtualInput.Horizontal.KeyValue != 0 || VirtualInput.Vertical.KeyValue != 0)
             Finish(row);
     }
 

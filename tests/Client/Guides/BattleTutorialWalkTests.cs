@@ -74,9 +74,13 @@ public class BattleTutorialWalkTests
         WaitForStep(game, 2001);
     }
 
-    // The coach's line that asks for the arrow keys takes them: holding one goes on and steers the snake that way.
-    [IsolatedFact]
-    public void Holding_an_arrow_on_the_line_that_asks_for_it_goes_on_and_steers()
+    // The coach's line that asks the player to drag or to use the arrows or WASD takes each: it goes on, and the held key
+    // or finger steers the snake that way. On the line before it a held arrow goes on with nothing.
+    [IsolatedTheory]
+    [InlineData("Right")]
+    [InlineData("D")]
+    [InlineData("drag")]
+    public void Steering_on_the_line_that_asks_for_it_goes_on_and_steers(string way)
     {
         using var data = new TempFolder();
         using var game = Game.Start(data.Path, tutorial: true).ReachLobby();
@@ -90,11 +94,22 @@ public class BattleTutorialWalkTests
         Frames.Run(1.2);
         Assert.Equal(2001, StepForm.NowGuideID());
 
-        Hand.Hold(Key.Right);
+        var key = way == "drag" ? (Key?)null : Enum.Parse<Key>(way);
+        if (key is { } held)
+            Hand.Hold(held);
+        else
+        {
+            Hand.Press(OutsideTheHole);
+            Frames.Run(0.1);
+            Hand.MoveTo(OutsideTheHole + new Vector2(60, 0));
+        }
         WaitForStep(game, 2002, withinSeconds: 0.5);
         var head = Game.Player.m_SnakeHead;
-        game.WaitUntil(() => head.Forward.X > 0.9f, 1, "the snake turns right");
-        Hand.LetGo(Key.Right);
+        game.WaitUntil(() => head.Forward.X > 0.9f, 1, $"the snake turns right by {way}");
+        if (key is { } letGo)
+            Hand.LetGo(letGo);
+        else
+            Hand.Release();
     }
 
     /// <summary>A new player's game, taken into the tutorial battle and tapped past its greetings to the steering step.</summary>

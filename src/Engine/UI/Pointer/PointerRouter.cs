@@ -31,6 +31,20 @@ public static class PointerRouter
     public static PointerEvent? HeldOn(WorldNode node) =>
         UserInput.PointerHeld && s_dragTarget == node ? s_pointer : null;
 
+    /// <summary>
+    /// Gives the press held now to the drag target at or above this node, as if it had come down there: the node that
+    /// held it lets go of it without a click, and the new one may take it up by <see cref="HeldOn"/>.
+    /// </summary>
+    public static void HandOver(WorldNode node)
+    {
+        if (!UserInput.PointerHeld)
+            return;
+        EndPress();
+        if (s_pointer.IsDragging)
+            Send(s_dragTarget, s_pointer, PointerMessages.EndDrag);
+        (s_clickTarget, s_dragTarget, s_pointer.IsDragging) = (null, FindTarget<IDragTarget>(node), false);
+    }
+
     /// <summary>The node itself or its nearest ancestor with a running target of that kind.</summary>
     public static WorldNode? FindTarget<T>(WorldNode? node)
         where T : class, IPointerTarget
