@@ -198,6 +198,57 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_Home_BuildingSell") is not null
         ),
+        ["announcement"] = new(
+            "Form_Announcement",
+            game =>
+            {
+                game.ReachLobby();
+                Form_Announcement.Show(
+                    eAnnouncementType.SimpleTxt_ConfirmAndCancel,
+                    null,
+                    "OK",
+                    "Later",
+                    null,
+                    null,
+                    strTip: "A notice"
+                );
+                game.WaitFor("Form_Announcement");
+            },
+            () => Game.Find("Form_Announcement") is not null
+        ),
+        ["error prompt"] = new(
+            "Form_Prompt",
+            game =>
+            {
+                game.ReachLobby();
+                Form_Prompt.Show("Error", "Something went wrong");
+                game.WaitFor("Form_Prompt/m_PromptPanel/m_BtnClose");
+            },
+            () => Game.Find("Form_Prompt") is not null
+        ),
+        ["island road brush"] = new(
+            "Form_Home_EditRoad",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                Form_Home_EditRoad.Show();
+                game.WaitFor("Form_Home_EditRoad");
+            },
+            () => Game.Find("Form_Home_EditRoad") is not null
+        ),
+        ["island photo"] = new(
+            "Form_Home_PhotoShare",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                EventCenter.Broadcast(
+                    EGameEvent.eHomeLandEvent_EnterScreenShotMode,
+                    Entity.getEntityByAssetID(Fountain)!
+                );
+                game.WaitFor("Form_Home_PhotoShare");
+            },
+            () => Game.Find("Form_Home_PhotoShare") is not null
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
             "Form_Share",
@@ -412,6 +463,10 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island tutorial sowing")]
     [InlineData("snowball share picture")]
     [InlineData("advert")]
+    [InlineData("announcement")]
+    [InlineData("error prompt")]
+    [InlineData("island road brush")]
+    [InlineData("island photo")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];

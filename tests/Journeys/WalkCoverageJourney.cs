@@ -161,7 +161,6 @@ public partial class WalkCoverageJourney
         // Screens a player may stay on that no row counts yet: each is a row to add.
         .. Because(
             "not counted yet",
-            "Form_Announcement",
             "Form_ChangeBattleBeginBuff",
             "Form_HomeEditTerrainTips",
             "Form_HomeGuide_Arrow",
@@ -173,14 +172,11 @@ public partial class WalkCoverageJourney
             "Form_Home_AdvOrder",
             "Form_Home_ConstructionCD",
             "Form_Home_Depot_UpGradeTips",
-            "Form_Home_EditRoad",
             "Form_Home_LvupUnlockInfo",
             "Form_Home_OpenFirst",
-            "Form_Home_PhotoShare",
             "Form_LumaPass_Tips",
             "Form_MapTheMe",
             "Form_OstrelEventBridge",
-            "Form_Prompt",
             "Form_Reward"
         ),
     ];
