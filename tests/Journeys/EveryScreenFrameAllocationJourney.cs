@@ -249,6 +249,19 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_Home_PhotoShare") is not null
         ),
+        ["map theme"] = FromLobby("Form_Lobby/Battle/m_BtnMap", "Form_MapTheMe"),
+        ["start buff choice"] = FromLobby("Form_Lobby/Battle/m_BtnBoost", "Form_ChangeBattleBeginBuff"),
+        ["stars"] = FromLobby("Form_Lobby/To_Form_Reward", "Form_Reward"),
+        ["pass points tip"] = new(
+            "Form_LumaPass_Tips",
+            game =>
+            {
+                game.ReachLobby();
+                Form_LumaPass_Tips.Show(eLumaPassTipType.SimpleTxt_ConfirmAndCancel, "Points", "Earn more");
+                game.WaitFor("Form_LumaPass_Tips/Btn_Group/m_Btn_GetPoints");
+            },
+            () => Game.Find("Form_LumaPass_Tips") is not null
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
             "Form_Share",
@@ -467,6 +480,10 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("error prompt")]
     [InlineData("island road brush")]
     [InlineData("island photo")]
+    [InlineData("map theme")]
+    [InlineData("start buff choice")]
+    [InlineData("stars")]
+    [InlineData("pass points tip")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];

@@ -139,7 +139,8 @@ public partial class WalkCoverageJourney
             "Form_MoneyBar",
             "Form_Guide_Bubble",
             "Form_Home_ZoneInfo",
-            "Form_Home_Depot_Mark"
+            "Form_Home_Depot_Mark",
+            "Form_OstrelEventBridge"
         ),
         .. Because(
             "goes by itself: a loading screen, a change of scene, a wait for an answer, a short tip or a guard "
@@ -161,7 +162,6 @@ public partial class WalkCoverageJourney
         // Screens a player may stay on that no row counts yet: each is a row to add.
         .. Because(
             "not counted yet",
-            "Form_ChangeBattleBeginBuff",
             "Form_HomeEditTerrainTips",
             "Form_HomeGuide_Arrow",
             "Form_HomeGuide_FarmHarvestArrow",
@@ -173,11 +173,7 @@ public partial class WalkCoverageJourney
             "Form_Home_ConstructionCD",
             "Form_Home_Depot_UpGradeTips",
             "Form_Home_LvupUnlockInfo",
-            "Form_Home_OpenFirst",
-            "Form_LumaPass_Tips",
-            "Form_MapTheMe",
-            "Form_OstrelEventBridge",
-            "Form_Reward"
+            "Form_Home_OpenFirst"
         ),
     ];
 
