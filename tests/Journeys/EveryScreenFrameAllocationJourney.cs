@@ -262,6 +262,60 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_LumaPass_Tips") is not null
         ),
+        ["island depot upgrade tip"] = new(
+            "Form_Home_Depot_UpGradeTips",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                game.Click("Form_Home_Lobby/m_btnWarehouse");
+                game.Click("Form_Home_Depot/m_BtnUpgrade");
+                game.WaitFor("Form_Home_Depot_UpGradeTips/m_BtnUpgrade");
+            },
+            () => Game.Find("Form_Home_Depot_UpGradeTips") is not null
+        ),
+        ["island advert order"] = new(
+            "Form_Home_AdvOrder",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                // The balloon's orders open at a later island level.
+                SystemData.m_SystemConfigInfo.m_VHomeAdvOrder.m_iAdvancedOrderUnlock = 0;
+                Form_Home_Lobby.instance!.RefreshAdvOrderBtn();
+                game.Click("Form_Home_Lobby/m_btnAdvOrderList");
+                game.WaitFor("Form_Home_AdvOrder");
+            },
+            () => Game.Find("Form_Home_AdvOrder") is not null
+        ),
+        ["island terrain tip"] = new(
+            "Form_HomeEditTerrainTips",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMEEDITTERRAINTIPS);
+                game.WaitFor("Form_HomeEditTerrainTips");
+            },
+            () => Game.Find("Form_HomeEditTerrainTips") is not null
+        ),
+        ["island level-up unlocks"] = new(
+            "Form_Home_LvupUnlockInfo",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                UIStatic.StackPopup.Push(UIDefines.ID_FORM_HOME_LVUPUNLOCKINFO);
+                game.WaitFor("Form_Home_LvupUnlockInfo");
+            },
+            () => Game.Find("Form_Home_LvupUnlockInfo") is not null
+        ),
+        ["island not open yet"] = new(
+            "Form_Home_OpenFirst",
+            game =>
+            {
+                game.ReachLobby();
+                UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_OPENFIRST);
+                game.WaitFor("Form_Home_OpenFirst");
+            },
+            () => Game.Find("Form_Home_OpenFirst") is not null
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
             "Form_Share",
@@ -484,6 +538,11 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("start buff choice")]
     [InlineData("stars")]
     [InlineData("pass points tip")]
+    [InlineData("island depot upgrade tip")]
+    [InlineData("island advert order")]
+    [InlineData("island terrain tip")]
+    [InlineData("island level-up unlocks")]
+    [InlineData("island not open yet")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];

@@ -162,18 +162,13 @@ public partial class WalkCoverageJourney
         // Screens a player may stay on that no row counts yet: each is a row to add.
         .. Because(
             "not counted yet",
-            "Form_HomeEditTerrainTips",
             "Form_HomeGuide_Arrow",
             "Form_HomeGuide_FarmHarvestArrow",
             "Form_HomeGuide_ProductArrow",
             "Form_HomeGuide_Task",
             "Form_HomeGuide_Wheat",
             "Form_HomeTaskDone",
-            "Form_Home_AdvOrder",
-            "Form_Home_ConstructionCD",
-            "Form_Home_Depot_UpGradeTips",
-            "Form_Home_LvupUnlockInfo",
-            "Form_Home_OpenFirst"
+            "Form_Home_ConstructionCD"
         ),
     ];
 
