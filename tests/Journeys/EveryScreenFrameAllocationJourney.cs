@@ -316,6 +316,21 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_Home_OpenFirst") is not null
         ),
+        ["island construction"] = new(
+            "Form_Home_ConstructionCD",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                // The fountain under construction for ten minutes, its board counting down each second.
+                var fountain = Entity.getEntityByAssetID(Fountain)!;
+                fountain.initTime = (ulong)GameTimeManager.GetServerTimeN() * 1000;
+                fountain.buildTime = 600;
+                fountain.BuildStatus = 1;
+                fountain.forceRefresh = true;
+                game.WaitFor("m_UnderConstruction/m_Countdown/m_txt_Countdown");
+            },
+            () => Entity.getEntityByAssetID(Fountain)!.BuildStatus == 1 && Game.IsInHomeland
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
             "Form_Share",
@@ -543,6 +558,7 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island terrain tip")]
     [InlineData("island level-up unlocks")]
     [InlineData("island not open yet")]
+    [InlineData("island construction")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];

@@ -167,8 +167,7 @@ public partial class WalkCoverageJourney
             "Form_HomeGuide_ProductArrow",
             "Form_HomeGuide_Task",
             "Form_HomeGuide_Wheat",
-            "Form_HomeTaskDone",
-            "Form_Home_ConstructionCD"
+            "Form_HomeTaskDone"
         ),
     ];
 
