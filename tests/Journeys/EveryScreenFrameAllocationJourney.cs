@@ -331,6 +331,26 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Entity.getEntityByAssetID(Fountain)!.BuildStatus == 1 && Game.IsInHomeland
         ),
+        ["island tutorial reaping"] = new(
+            "Form_HomeGuide_FarmHarvestArrow",
+            game => IslandTutorialToTheSickle(game),
+            () => Game.Find("Form_HomeGuide_FarmHarvestArrow") is not null
+        ),
+        ["island tutorial orders"] = new(
+            "Form_HomeGuide_Task",
+            game => IslandTutorialToTheOrders(game),
+            () => Game.Find("Form_HomeGuide_Task") is not null
+        ),
+        ["island tutorial order board"] = new(
+            "Form_HomeGuide_Arrow",
+            game =>
+            {
+                IslandTutorialToTheOrders(game);
+                game.Click("Form_HomeGuide_Task/m_BtnOk");
+                game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap");
+            },
+            () => Game.Find("Form_HomeGuide_Arrow") is not null
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
             "Form_Share",
@@ -559,6 +579,9 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island level-up unlocks")]
     [InlineData("island not open yet")]
     [InlineData("island construction")]
+    [InlineData("island tutorial reaping")]
+    [InlineData("island tutorial orders")]
+    [InlineData("island tutorial order board")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];
@@ -631,6 +654,31 @@ public class EveryScreenFrameAllocationJourney
     {
         var fountain = Entity.getEntityByAssetID(Fountain)!;
         InputSystem.Instance!.onTryToPutUp(fountain.layerIndex, fountain.X + fountain.Z * Config.max_unit_X);
+    }
+
+    /// <summary>The island's tutorial walked as a new player does: both fields sown, and the sickle shown once ripe.</summary>
+    private static EntityOnList[] IslandTutorialToTheSickle(Game game)
+    {
+        game.ReachLobby();
+        SceneManager.Instance.LoadingToMyHome();
+        HomelandTutorialJourney.WalkToTheFarm(game);
+        HomelandTutorialJourney.WaitUntilTheCameraRests(game);
+        var plots = HomelandTutorialJourney.IdlePlotsOnScreen();
+        HomelandTutorialJourney.SowAsTheFingerShows(game, plots);
+        var harvest = HomelandTutorialJourney.OnToTheSickle(game);
+        game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way");
+        return plots;
+    }
+
+    /// <summary>On from the sickle: both fields reaped, and the orders' words up.</summary>
+    private static void IslandTutorialToTheOrders(Game game)
+    {
+        var plots = IslandTutorialToTheSickle(game);
+        var points = new Vector2[plots.Length];
+        for (var i = 0; i < plots.Length; i++)
+            points[i] = HomelandTutorialJourney.ScreenPoint(plots[i]);
+        HomelandTutorialJourney.DragCard(HomelandTutorialJourney.HarvestArrow().clickTarget!, points);
+        game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
     }
 
     private static bool SnakeBattleGoesOn() =>

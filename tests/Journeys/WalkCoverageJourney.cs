@@ -162,10 +162,7 @@ public partial class WalkCoverageJourney
         // Screens a player may stay on that no row counts yet: each is a row to add.
         .. Because(
             "not counted yet",
-            "Form_HomeGuide_Arrow",
-            "Form_HomeGuide_FarmHarvestArrow",
             "Form_HomeGuide_ProductArrow",
-            "Form_HomeGuide_Task",
             "Form_HomeGuide_Wheat",
             "Form_HomeTaskDone"
         ),
