@@ -351,6 +351,22 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_HomeGuide_Arrow") is not null
         ),
+        ["island task done"] = new(
+            "Form_HomeTaskDone",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                // A task's steps all done, as a battle or an order does them, and the thanks shown for it.
+                var tasks = HomelandTaskSystem.Instance!;
+                var (id, task) = tasks.TaskDict.First(held => held.Value.taskSteps is [_, ..]);
+                foreach (var step in task.taskSteps!)
+                    step.curStep = step.maxStep;
+                tasks.curShowTaskId = id;
+                UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMETASKDONE);
+                game.WaitFor("Form_HomeTaskDone/m_BtnClaim");
+            },
+            () => Game.Find("Form_HomeTaskDone") is not null
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
             "Form_Share",
@@ -582,6 +598,7 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island tutorial reaping")]
     [InlineData("island tutorial orders")]
     [InlineData("island tutorial order board")]
+    [InlineData("island task done")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];

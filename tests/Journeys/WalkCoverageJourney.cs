@@ -159,12 +159,11 @@ public partial class WalkCoverageJourney
             "Form_HomeOfflineTips",
             "Form_Home_EnterVerLow"
         ),
-        // Screens a player may stay on that no row counts yet: each is a row to add.
         .. Because(
-            "not counted yet",
+            "shown by no step of the island's tutorial: no row of its guide table plays an animation or guides a "
+                + "product, so nothing opens these",
             "Form_HomeGuide_ProductArrow",
-            "Form_HomeGuide_Wheat",
-            "Form_HomeTaskDone"
+            "Form_HomeGuide_Wheat"
         ),
     ];
 
