@@ -123,7 +123,7 @@ public partial class WalkCoverageJourney
 
     /// <summary>
     /// Forms with a shipped view that no frame walk stays on, each with why: parts of a screen that a row stays on, and
-    /// screens that go by themselves or that nothing leaves up.
+    /// screens that go by themselves, that show only without a server, or that nothing in the game opens.
     /// </summary>
     private static readonly (string Form, string Why)[] s_screensNotStayedOn =
     [
