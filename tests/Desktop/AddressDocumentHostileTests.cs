@@ -23,6 +23,42 @@ public sealed class AddressDocumentHostileTests
         Seeded.SampleRandoms(random => start.Check(Damaged(start.Own, random)), "AdrDoc0h5x1Q", 1000, s_slowestAllowed);
     }
 
+    /// <summary>
+    /// A copy far larger than any document, or one that keeps growing as it is read, is refused having read little of
+    /// it: kept aside, and the packaged document serves.
+    /// </summary>
+    [IsolatedFact]
+    public void A_huge_copy_or_one_that_keeps_growing_is_kept_aside_having_read_no_more_than_a_document()
+    {
+        // What one read may take: the document's room, grown twice over, and the packaged document it falls back on.
+        const long mostAllocated = 1 << 20;
+        using var start = new PlayedStart();
+
+        Seeded.SampleRandoms(
+            random =>
+            {
+                // Up to 4 GB on no disk; then a copy that gives 9s, as an address of many digits, up to 64 MB.
+                var length = random.NextInt64(100_000, 4L << 30);
+                Assert.InRange(
+                    start.Refused(path => OversizedInput.Huge(path, length), "longer than"),
+                    0,
+                    mostAllocated
+                );
+                var chunk = Encoding.UTF8.GetBytes(new string('9', random.Next(1, 100_000)));
+                IDisposable? writing = null;
+                var allocated = start.Refused(
+                    path => writing = OversizedInput.Growing(path, chunk, 64 << 20),
+                    "longer than"
+                );
+                writing!.Dispose();
+                Assert.InRange(allocated, 0, mostAllocated);
+            },
+            "AdrHuge7kQ2w",
+            4,
+            s_slowestAllowed
+        );
+    }
+
     /// <summary>Flipped, cut or repeated bytes, noise, nesting far deeper than any document needs, or a huge value.</summary>
     private static byte[] Damaged(byte[] own, Random random) =>
         random.Next(6) switch
@@ -61,6 +97,32 @@ public sealed class AddressDocumentHostileTests
         }
 
         public byte[] Own { get; }
+
+        /// <summary>
+        /// Starts on a copy made by <paramref name="make"/> that the start must refuse with words that hold
+        /// <paramref name="told"/>; gives the bytes that the start allocated while it read it.
+        /// </summary>
+        public long Refused(Action<string> make, string told)
+        {
+            make(_copy);
+            _profile.ClearOutput();
+            var clock = WorkClock.StartNew();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+
+            var read = AddressDocument.Open();
+
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(clock.Elapsed < s_slowestAllowed, $"{clock.Elapsed} to refuse a copy");
+            Assert.True(read.AsksForLocalServers);
+            Assert.False(File.Exists(_copy));
+            Assert.Contains(_profile.Output, line => line.Contains(told) && line.Contains("It is kept as"));
+            foreach (var kept in Directory.GetFiles(Path.GetDirectoryName(_copy)!))
+            {
+                Assert.True(SafeFile.IsDamagedName(kept, _copy), kept);
+                File.Delete(kept);
+            }
+            return allocated;
+        }
 
         public void Check(byte[] damaged)
         {

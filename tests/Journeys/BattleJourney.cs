@@ -16,6 +16,7 @@ public class BattleJourney
         SteerWithTheKeys(game);
         SteerWithTheMouse(game);
         Sprint(game);
+        ReliveForFreeByTheKeys(game);
         PlayOnToALateGame(game);
         DieAndRelive(game);
         GiveUp(game);
@@ -118,6 +119,26 @@ public class BattleJourney
         Pass(2);
         game.PhotographInAllShapes("battle-late");
         BattleManager.Instance.m_bRobot = false;
+    }
+
+    // The free relive's offer names its key, which takes it.
+    private static void ReliveForFreeByTheKeys(Game game)
+    {
+        Game.Unseen(game.Crash);
+        Pass(0.5);
+        Assert.NotNull(Game.Find("Form_CountSelf/m_BtnFreeRelieve"));
+        foreach (var (width, height) in new[] { (800, 600), (1366, 768), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            game.Photograph($"battle-relive-free-{width}x{height}");
+        }
+        Assert.Contains("Enter", game.TextOf("Form_CountSelf/m_KeysHint"));
+        game.HoldKeyForReal(Key.Enter, down: true);
+        Pass(0.1);
+        game.HoldKeyForReal(Key.Enter, down: false);
+        Pass(1);
+        Assert.False(Game.Player.dieing);
+        game.Resize(1136, 640);
     }
 
     private static void DieAndRelive(Game game)

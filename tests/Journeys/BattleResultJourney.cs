@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace SnakeArena.Tests;
 
 public class BattleResultJourney
@@ -25,4 +27,48 @@ public class BattleResultJourney
         IEnumerable<string?> Worn() =>
             Enumerable.Range(1, 3).Select(n => beads.Find($"Bead_{n}")!.Get<Picture>()!.Sprite?.Name);
     }
+
+    // The result's pictures that load as it opens, as the gift box of the advert's reward and the tail's beads, are
+    // there in the first frame that shows it: a box without its gift, a head without its body, is not seen even once.
+    [IsolatedTheory]
+    [InlineData(800, 600)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    public void The_first_frame_of_the_result_shows_every_picture_that_it_shows_a_moment_later(int width, int height)
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() =>
+        {
+            game.ReachSeededBattle();
+            SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+            Frames.Run(1);
+        });
+        game.Resize(width, height);
+        HashSet<string>? first = null;
+        Stepper.Start(FirstSeenFrame());
+        BattleManager.Instance.OnGameOver();
+        game.WaitUntil(() => first is not null, 5, "the result's first frame");
+        Frames.Run(0.5);
+        var later = ShownPictures();
+
+        Assert.Contains("m_Reward_BlindBox/Img_BlindBox", later);
+        Assert.Contains("Beads/Bead_1", later);
+        Assert.Empty(later.Except(first!));
+
+        IEnumerator FirstSeenFrame()
+        {
+            while (Game.Find("Form_BattleEnd_Common")?.Get<FadeGroup>() is not { Alpha: > 0 })
+                yield return Wait.EndOfFrame;
+            first = ShownPictures();
+            VirtualScreen.Keep(Graphics.Capture(), $"result-first-frame-{width}x{height}");
+        }
+    }
+
+    /// <summary>The pictures of the result drawn now, each by its parent's name and its own.</summary>
+    private static HashSet<string> ShownPictures() =>
+        Game.Find("Form_BattleEnd_Common")!
+            .GetAllInTree<Picture>()
+            .Where(picture => picture.Node.IsActiveInWorld && picture.Enabled && picture.Sprite is not null)
+            .Select(picture => $"{picture.Node.Parent?.Name}/{picture.Node.Name}")
+            .ToHashSet();
 }

@@ -1,4 +1,5 @@
 using SnakeArena.Tests.Support;
+using Knocking = SnakeArena.Client.Guides.Form_Guide_Power;
 
 namespace SnakeArena.Tests;
 
@@ -130,10 +131,12 @@ public class TutorialKnockOutJourney
         "Form_Guide_Power/m_Img_GuideTipsbase",
     ];
 
-    // The ringed rival is where the player can see and reach it: the ring stays on it while it lives and is on the
-    // screen, for a slow player who runs into rivals and comes back, and over a whole minute for one who lets go of the
-    // keys; and while the player plays, its head comes out from under the task tip, a panel or the coach within a
-    // moment: about what it takes to turn round at a sprint.
+    // The ringed rival is where the player can see and reach it: the ring stays on it while it lives and is seen, for a
+    // slow player who runs into rivals and comes back, and for one who lets go of the keys; and while the player
+    // plays, its head comes out from under the task tip, a panel or the coach within a moment: about what it takes to
+    // turn round at a sprint. While a rival lives the player always sees the ring: on the head, or, for a head off the
+    // screen or under a panel, at the edge of the open arena with its mark pointing at the head; and a head hidden so
+    // for a while gives the ring up to a rival in the open.
     [IsolatedTheory]
     [InlineData(1280, 720, 3, false)]
     [InlineData(1280, 720, 6, false)]
@@ -142,15 +145,13 @@ public class TutorialKnockOutJourney
     [InlineData(1280, 720, 2, true)]
     [InlineData(1280, 720, 8, true)]
     [InlineData(800, 600, 9, true)]
+    [InlineData(800, 600, 3, true)]
     [InlineData(1920, 1080, 4, true)]
-    public void The_ring_stays_on_its_rival_whose_head_never_stays_under_a_panel(
-        int width,
-        int height,
-        int seed,
-        bool handsOff
-    )
+    public void The_ring_stays_on_its_rival_and_always_shows_where_it_is(int width, int height, int seed, bool handsOff)
     {
         const double AMoment = 1.5;
+        const string Ring = "Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark";
+        const string Heading = "Form_Guide_Power/m_Guide_Finger_Remind/Heading";
         using var game = Game.Start(tutorial: true);
         (App.ScreenWidth, App.ScreenHeight) = (width, height);
         Game.Unseen(() =>
@@ -162,6 +163,8 @@ public class TutorialKnockOutJourney
         var step = Game.TutorialStep!;
         IBattlePlayer keys = handsOff ? CasualPlayer.HandsOff() : new SlowKeysPlayer(() => step.MarkedRival);
         var (ringed, under, longest, jumps, first, longestUnder) = ((Snake?)null, 0.0, 0.0, 0, "", "");
+        var (hiddenFor, unseen, longestUnseen, unseenUntil, kept, keptUntil) = (0.0, 0.0, 0.0, 0.0, 0.0, 0.0);
+        var (aside, firstAside) = (0, "");
         for (
             var played = 0.0;
             played < AMinute && Game.TutorialPosition == Game.KnockOutStep && TaskDataMgr.Instance.GetKillNum() == 0;
@@ -170,6 +173,7 @@ public class TutorialKnockOutJourney
         {
             var wasDying = Game.Player.dieing;
             var wasInSight = ringed is not null && InSight(ringed);
+            var wasHiddenFor = hiddenFor;
             var wasAt = ringed?.m_SnakeHead.m_Position ?? Vector3.Zero;
             keys.Step(Game.Player);
             Frames.Step();
@@ -181,6 +185,8 @@ public class TutorialKnockOutJourney
                 && !Game.Player.dieing
                 && wasInSight
                 && InSight(was)
+                // A head hidden a while gives its ring up.
+                && wasHiddenFor < Knocking.HiddenRingSeconds - Frames.FrameSeconds
                 // The knock-out that ends the step takes the ring away.
                 && TaskDataMgr.Instance.GetKillNum() == 0
                 // A rival knocked out and born again at once is somewhere else.
@@ -203,11 +209,52 @@ public class TutorialKnockOutJourney
             under = covering.Length > 0 && !handsOff ? under + Frames.FrameSeconds : 0;
             if (under > longest)
                 (longest, longestUnder) = (under, $"{covering} until {played:0.00} s");
+
+            // What the player sees: a ring, on the head or pointing at it from the edge of the open arena.
+            var ringBox = Game.Find(Ring) is { } shown ? ScreenBox(shown.Rect) : (Rect?)null;
+            var ring = ringBox?.Center;
+            var rivalLives = BattleManager.Instance.m_snakeList.Any(snake =>
+                !snake.m_SnakeHead.IsPlayer && !snake.dieing && snake.m_SnakeHead.m_SelfObj is { Active: true }
+            );
+            unseen = rivalLives && !Game.Player.dieing && ring is null ? unseen + Frames.FrameSeconds : 0;
+            if (unseen > longestUnseen)
+                (longestUnseen, unseenUntil) = (unseen, played);
+            // The head runs on a little after the ring is placed for the frame.
+            var onItsHead = ringBox is { } r && head is { } h && Vector2.Distance(r.Center, h) < r.Width / 4;
+            // Hidden: off the screen, or under the task tip, a panel or the coach.
+            hiddenFor = marked is not null && !step.CanRing(marked) ? hiddenFor + Frames.FrameSeconds : 0;
+            if (ring is { } centre && head is { } seenAt && !onItsHead && Game.Find(Heading) is { } mark)
+            {
+                var (pointing, toward) = (ScreenBox(mark.Rect).Center - centre, seenAt - centre);
+                if (Vector2.Dot(Vector2.Normalize(pointing), Vector2.Normalize(toward)) < 0.9f)
+                {
+                    aside++;
+                    if (firstAside.Length == 0)
+                        firstAside =
+                            $"at {played:0.00} s the ring at {centre} points {pointing}, the head is at {seenAt}";
+                }
+            }
+            // A ring kept off its head while another rival's head is in the open.
+            var another = BattleManager.Instance.m_snakeList.Any(snake =>
+                snake != marked && !snake.m_SnakeHead.IsPlayer && step.CanRing(snake)
+            );
+            kept = another && hiddenFor > 0 ? kept + Frames.FrameSeconds : 0;
+            if (kept > keptUntil)
+                keptUntil = kept;
         }
         keys.Release();
         Assert.True(
             jumps == 0 && longest <= AMoment,
             $"the ring left its rival {jumps} times (first {first}); the ringed head stayed {longest:0.00} s under {longestUnder}"
+        );
+        Assert.True(
+            longestUnseen <= AMoment,
+            $"a rival lived and no ring showed for {longestUnseen:0.00} s, until {unseenUntil:0.00} s"
+        );
+        Assert.True(aside == 0, $"{aside} frames the ring off its head pointed away from it, first {firstAside}");
+        Assert.True(
+            keptUntil <= Knocking.HiddenRingSeconds + AMoment,
+            $"the ring stayed {keptUntil:0.00} s on a hidden head while another rival's was in the open"
         );
     }
 
@@ -454,6 +501,57 @@ public class TutorialKnockOutJourney
         Assert.True(Vector2.Distance(ring.ToScreen(ring.Bounds.Center), head) < 4, "the ring is off the ringed head");
         Assert.NotNull(Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/Heading"));
         GuideMgr.Instance.isLockBattle = false;
+    }
+
+    // A ringed head gone off the screen or under a panel is pointed at from the edge of the open arena, seen so in a
+    // window at a small, a middling and a large size.
+    [IsolatedTheory]
+    [InlineData(800, 600, 9)]
+    [InlineData(1366, 768, 2)]
+    [InlineData(1920, 1080, 4)]
+    public void A_hidden_ringed_head_is_pointed_at_from_the_edge_in_a_window(int width, int height, int seed)
+    {
+        using var game = Game.StartInWindow(tutorial: true);
+        game.Resize(width, height);
+        var step = (Form_Guide_Power?)null;
+        var keys = CasualPlayer.HandsOff();
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            step = Game.TutorialStep!;
+            // Hidden for a good part of a second, not only passing a panel's edge.
+            var hiddenFor = 0.0;
+            for (var played = 0.0; played < AMinute && hiddenFor < 0.5; played += Frames.FrameSeconds)
+            {
+                keys.Step(Game.Player);
+                Frames.Step();
+                hiddenFor = Hidden() ? hiddenFor + Frames.FrameSeconds : 0;
+            }
+            GuideMgr.Instance.isLockBattle = true;
+        });
+        game.Resize(width, height);
+        Assert.True(Hidden(), "no ringed head went off the screen or under a panel within a minute");
+        game.Photograph($"knock-out-edge-{width}x{height}");
+        Assert.True(Hidden(), "the ringed head came out as the window was photographed");
+        var ring = ScreenBox(Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark")!.Rect);
+        var mark = ScreenBox(Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/Heading")!.Rect);
+        var head = Camera.Main!.WorldToScreen(step!.MarkedRival!.m_SnakeHead.m_Position).XY;
+        Assert.True(
+            Vector2.Dot(Vector2.Normalize(mark.Center - ring.Center), Vector2.Normalize(head - ring.Center)) > 0.9f,
+            $"the ring at {ring.Center} points at {mark.Center}, the head is at {head}"
+        );
+        Assert.True(
+            ring.X >= 0 && ring.Right <= width && ring.Y >= 0 && ring.Top <= height,
+            $"the ring {ring} is off the window"
+        );
+        GuideMgr.Instance.isLockBattle = false;
+
+        bool Hidden() =>
+            step?.MarkedRival is { } rival
+            && !step.CanRing(rival)
+            && Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark") is not null;
     }
 
     private static bool BannerShows() =>

@@ -20,6 +20,18 @@ public sealed partial class Form_Guide_Power
     // When the player last held an arrow, the stick or sprint in a knock-out step, by the unscaled clock.
     private float m_SteeredAt = float.NegativeInfinity;
 
+    /// <summary>
+    /// How long, in seconds of the battle, a ringed head may stay off the screen or under a panel before the ring
+    /// passes to a rival in the open: meanwhile the ring stands at the edge of the open arena, the way the head lies.
+    /// </summary>
+    public const float HiddenRingSeconds = 3;
+
+    // Since when, by the battle's clock, the ringed head has been off the screen or under a panel; NaN while seen.
+    private float m_RingHiddenSince = float.NaN;
+
+    // How many steps the ring takes from a hidden head towards the player's on its way into the open.
+    private const int EdgeSteps = 24;
+
     // The step in which the player's snake was knocked out, by its row's id; it lasts while the same step is shown again
     // after the snake comes back, and a step of another row forgets it.
     private int m_KnockedOutIn;
@@ -80,7 +92,7 @@ public sealed partial class Form_Guide_Power
         )
         {
             finger.Active = false;
-            (m_MarkedRival, m_RivalMarkPoint) = (null, null);
+            (m_MarkedRival, m_RivalMarkPoint, m_RingHiddenSince) = (null, null, float.NaN);
             (GuideMgr.Instance.RivalOpenToTheCut, GuideMgr.Instance.RivalTurnedBack) = (null, null);
             return;
         }
@@ -90,14 +102,41 @@ public sealed partial class Form_Guide_Power
         GuideMgr.Instance.RivalTurnedBack = WayIntoTheOpen(point) is { } way
             ? (rival, GroundWay(rival, point, way, view, camera))
             : null;
+        // A head off the screen or under the task tip or a panel keeps its ring for a while, shown at the edge of the
+        // open arena the way the head lies, its mark pointing there. A head under the coach keeps its ring hidden
+        // where it is, and the coach steps off it.
+        var shown = IsShown(rival) && !Covers(m_OverHeads, point) ? point : EdgeToward(point, view, camera);
         var arrow = Pair(row.m_ArrowOffsetXY);
-        m_HandUIPos = new Vector2(point.X + FingerOffsetX + arrow.X, point.Y + FingerOffsetY + arrow.Y);
+        var at = shown ?? point;
+        m_HandUIPos = new Vector2(at.X + FingerOffsetX + arrow.X, at.Y + FingerOffsetY + arrow.Y);
         finger.Rect.Offset = m_HandUIPos;
-        PointTheHeadingMark(rival, point, view, camera);
-        // A head gone under the task tip or a panel keeps its ring, shown again as it comes out; the coach keeps clear
-        // of it all the while, so as not to stand where it comes out.
-        m_RivalMarkPoint = point;
-        finger.Active = !IsCovered(point);
+        if (at == point)
+            PointTheHeadingMark(rival, point, view, camera);
+        else
+            PointTheHeadingMark(point - at);
+        m_RivalMarkPoint = at;
+        finger.Active = shown is { } open && !Covers(m_OverCoach, open);
+    }
+
+    /// <summary>
+    /// The first point, going from a hidden head's point of this form's view towards the player's head, where the ring
+    /// lies whole on the screen and clear of the task tip and the panels; null where there is none.
+    /// </summary>
+    private Vector2? EdgeToward(Vector2 point, WorldNode view, Camera camera)
+    {
+        if (Snake.player is not { } player)
+            return null;
+        var (from, screen) = (
+            HeadInView(player, view, camera),
+            GuideStepLayout.Grow(view.Rect.Bounds, -RivalMarkRadius)
+        );
+        for (var step = 1; step <= EdgeSteps; step++)
+        {
+            var at = Vector2.Lerp(point, from, step / (float)EdgeSteps);
+            if (screen.Contains(at) && !Covers(m_OverHeads, at))
+                return at;
+        }
+        return null;
     }
 
     /// <summary>
@@ -107,13 +146,19 @@ public sealed partial class Form_Guide_Power
     private Vector2? WayIntoTheOpen(Vector2 point)
     {
         const float Near = RivalMarkRadius + RivalMarkLead;
+        var way = AwayFrom(m_OverHeads, point, Near) + AwayFrom(m_OverCoach, point, Near);
+        return way.LengthSquared() > 0.01f ? way : null;
+    }
+
+    private static Vector2 AwayFrom(List<Rect> boxes, Vector2 point, float near)
+    {
         var way = Vector2.Zero;
-        foreach (var box in m_OverHeads)
+        foreach (var box in boxes)
         {
-            if (GuideStepLayout.Grow(box, Near).Contains(point) && point != box.Center)
+            if (GuideStepLayout.Grow(box, near).Contains(point) && point != box.Center)
                 way += Vector2.Normalize(point - box.Center);
         }
-        return way.LengthSquared() > 0.01f ? way : null;
+        return way;
     }
 
     /// <summary>The heading on the ground that moves a rival's head, seen at a point of this form's view, that way on the screen.</summary>
@@ -133,9 +178,12 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>Stands the heading mark on the ring's edge, the way the ringed head runs on the screen, and turns it so.</summary>
-    private void PointTheHeadingMark(Snake rival, Vector2 point, WorldNode view, Camera camera)
+    private void PointTheHeadingMark(Snake rival, Vector2 point, WorldNode view, Camera camera) =>
+        PointTheHeadingMark(InView(rival.m_SnakeHead.m_Position + rival.m_SnakeHead.Forward, view, camera) - point);
+
+    /// <summary>Stands the heading mark on the ring's edge, a way on the screen, and turns it so.</summary>
+    private void PointTheHeadingMark(Vector2 ahead)
     {
-        var ahead = InView(rival.m_SnakeHead.m_Position + rival.m_SnakeHead.Forward, view, camera) - point;
         if (ahead.LengthSquared() < float.Epsilon)
             return;
         var way = Vector2.Normalize(ahead);
@@ -161,10 +209,12 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>
-    /// The rival marked while it lives and is on the screen, unless it is behind a shield and another is not; else the
-    /// live rival in sight, on the screen and not under the task tip or the battle's controls and readouts, nearest to
-    /// the player's head, one that can be knocked out now before one behind a shield. Null without a live player's snake
-    /// or a rival in sight.
+    /// The rival marked while it lives, unless it is behind a shield and another is not, or its head has been off the
+    /// screen or under a panel for <see cref="HiddenRingSeconds"/> and another's is in the open; else the live rival
+    /// in sight, on the screen and not under the task tip or the battle's controls and readouts, nearest to the
+    /// player's head, one that can be knocked out now before one behind a shield; else, with no rival in the open, the
+    /// live rival nearest to the player's head, for the ring to point at from the edge. Null without a live player's
+    /// snake or a live rival.
     /// </summary>
     private Snake? RivalToMark(Snake? marked, WorldNode view, Camera camera)
     {
@@ -172,21 +222,32 @@ public sealed partial class Form_Guide_Power
             return null;
         var head = player.m_SnakeHead.m_Position;
         CoverOverHeads(view);
-        // The ring stays on its rival while it lives and is on the screen, under a panel too: a ring that jumps sends
-        // the player after another, and the rival turned back comes out from under the panel.
-        var held = marked is { dieing: false } kept && IsShown(kept) ? kept : null;
-        if (held is { m_BGodTime: false })
+        // The ring stays on its rival while it lives, off the screen and under a panel too for a while: a ring that
+        // jumps sends the player after another, and the rival turned back comes out from under the panel.
+        var held = marked is { dieing: false } kept && IsAlive(kept) ? kept : null;
+        var hidden = held is not null && !CanRing(held, view, camera);
+        if (!hidden)
+            m_RingHiddenSince = float.NaN;
+        else if (float.IsNaN(m_RingHiddenSince))
+            m_RingHiddenSince = Clock.Time;
+        var handOver = hidden && Clock.Time - m_RingHiddenSince >= HiddenRingSeconds;
+        if (held is { m_BGodTime: false } && !handOver)
             return held;
         var (nearest, nearestSquared, nearestShielded) = ((Snake?)null, float.MaxValue, true);
+        var (anywhere, anywhereSquared) = ((Snake?)null, float.MaxValue);
         var snakes = BattleManager.Instance.m_snakeList;
         // By index: the list is the battle's own, read every frame.
         for (var i = 0; i < snakes.Count; i++)
         {
             var snake = snakes[i];
-            if (snake == player || snake.m_SnakeHead.IsPlayer || !CanRing(snake, view, camera))
+            if (snake == player || snake.m_SnakeHead.IsPlayer || !IsAlive(snake))
                 continue;
             var position = snake.m_SnakeHead.m_Position;
             var (squared, shielded) = (Vector3.DistanceSquared(position, head), snake.m_BGodTime);
+            if (squared < anywhereSquared)
+                (anywhere, anywhereSquared) = (snake, squared);
+            if (!CanRing(snake, view, camera))
+                continue;
             if (
                 nearest is null
                 || (nearestShielded && !shielded)
@@ -194,8 +255,17 @@ public sealed partial class Form_Guide_Power
             )
                 (nearest, nearestSquared, nearestShielded) = (snake, squared, shielded);
         }
-        return held is not null && nearestShielded ? held : nearest;
+        var chosen =
+            handOver ? nearest ?? held
+            : held is not null && nearestShielded ? held
+            : nearest ?? anywhere;
+        if (chosen != held)
+            m_RingHiddenSince = float.NaN;
+        return chosen;
     }
+
+    /// <summary>Whether a rival lives and its head is shown, wherever it is.</summary>
+    private static bool IsAlive(Snake rival) => !rival.dieing && rival.m_SnakeHead.m_SelfObj is { Active: true };
 
     /// <summary>
     /// Whether a rival's head can be ringed: it lives, is shown, is on the screen and not under the task tip or the
@@ -212,21 +282,23 @@ public sealed partial class Form_Guide_Power
     public bool CanRing(Snake rival) =>
         m_uiWorldNode is { } view && Camera.Main is { } camera && CanRing(rival, view, camera);
 
-    // What lies over the battle where a ringed head would be hidden: the task tip, the coach and its bubble, the
-    // battle's controls and readouts, and the news banner while it shows. Gathered again for each choice of the rival,
-    // in this form's view.
+    // What lies over the battle where a ringed head would be hidden: the task tip, the battle's controls and readouts,
+    // and the news banner while it shows; and apart, the coach and its bubble, which step off the ring. Gathered again
+    // for each choice of the rival, in this form's view.
     private readonly List<Rect> m_OverHeads = [];
+    private readonly List<Rect> m_OverCoach = [];
 
     private void CoverOverHeads(WorldNode view)
     {
         m_OverHeads.Clear();
+        m_OverCoach.Clear();
         if (m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active)
             m_OverHeads.Add(BoxUnder(m_Img_GuideTask_Base, view, 0));
         // The coach steps off the ring, but a head may run under it first; the coach is drawn over the ring there.
         if (m_GuideTips.Active && m_Body.Active && m_Body_pic.Node.Active)
-            m_OverHeads.Add(BoxUnder(m_Body_pic.Node, view, 0));
+            m_OverCoach.Add(BoxUnder(m_Body_pic.Node, view, 0));
         if (m_GuideTips.Active && m_Bubble.Active)
-            m_OverHeads.Add(BoxUnder(m_Img_GuideTipsbase, view, 0));
+            m_OverCoach.Add(BoxUnder(m_Img_GuideTipsbase, view, 0));
         foreach (var (onTop, form, name) in s_KeptClearOfBattle)
         {
             if (
@@ -241,9 +313,11 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>Whether a head at a point of this form's view, with the ring round it, is under what lies over the battle.</summary>
-    private bool IsCovered(Vector2 point)
+    private bool IsCovered(Vector2 point) => Covers(m_OverHeads, point) || Covers(m_OverCoach, point);
+
+    private static bool Covers(List<Rect> boxes, Vector2 point)
     {
-        foreach (var box in m_OverHeads)
+        foreach (var box in boxes)
         {
             if (GuideStepLayout.Grow(box, RivalMarkRadius / 2).Contains(point))
                 return true;

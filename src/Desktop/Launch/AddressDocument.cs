@@ -22,6 +22,12 @@ internal sealed class AddressDocument
     /// </summary>
     private const int DeepestNesting = 64;
 
+    /// <summary>
+    /// The document is some addresses and a few fall-back ones; a longer file is damage, or no document, and is not
+    /// read to its end.
+    /// </summary>
+    private const int LargestDocument = 64 * 1024;
+
     private readonly string _copyPath;
     private readonly XElement _root;
 
@@ -76,11 +82,12 @@ internal sealed class AddressDocument
     {
         try
         {
-            var text = File.ReadAllText(path);
+            using var bytes = new MemoryStream(LimitedFile.ReadAllBytes(path, LargestDocument));
+            var text = new StreamReader(bytes).ReadToEnd();
             CheckNesting(text);
             return XElement.Parse(text);
         }
-        catch (Exception failure) when (failure is XmlException or IOException)
+        catch (Exception failure) when (failure is XmlException or IOException or InvalidDataException)
         {
             throw new LaunchException($"Cannot read the server addresses in {path}: {failure.Message}");
         }

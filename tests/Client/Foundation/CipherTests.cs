@@ -75,7 +75,13 @@ public class CipherTests
         var twenty = folder.Write("twenty", new string('x', 20));
         Assert.Equal("", Util.md5fileSection(twenty, start: 0, size: 0));
         Assert.False(ComFunc.CompareFileMD5Quick(twenty, DigestOfAbc));
-        Assert.Contains(profile.Output, line => line.Contains("CompareFileMD5Quick:"));
+        // A cut download is told in one line that says what is wrong with it, with no stack.
+        var told = Assert.Single(profile.Output, line => line.Contains("CompareFileMD5Quick:"));
+        Assert.Contains("twenty is 20 bytes, shorter than the 32-byte digest it must end in", told);
+        Assert.DoesNotContain(
+            profile.Output,
+            line => line.Contains(nameof(ComFunc.CompareFileMD5Quick) + "(") || line.Contains(" at SnakeArena")
+        );
 
         var sealedByte = XXTEA.Encrypt([7], [1, 2, 3]);
         Assert.Equal(8, sealedByte.Length);

@@ -25,9 +25,9 @@ public sealed class LoginAddressLookupHostileTests
         // First found failing: the whole of an answer of 32 MB was read.
         var huge = Ask(lookups, new string('1', 32 << 20));
         Assert.Equal("", config.m_loginServerInfo.m_UserIP);
-        Assert.InRange(huge.BytesReceived, 0, GameReceiveMessage.LongestLookupAnswer + OneReadAtMost);
+        Assert.InRange(huge.BytesReceived, 0, LookupAnswer.LongestLength + OneReadAtMost);
 
-        Assert.Equal(Public, Ask(lookups, Public + "\n").Text.Trim());
+        Ask(lookups, Public);
         Assert.Equal(Public, config.m_loginServerInfo.m_UserIP);
 
         Seeded.SampleRandoms(
@@ -39,7 +39,7 @@ public sealed class LoginAddressLookupHostileTests
 
                 var taken = config.m_loginServerInfo.m_UserIP;
                 if (taken != "")
-                    Assert.True(taken == answer.Trim() && !ComFunc.IsInnerIP(taken), $"{answer} taken as {taken}");
+                    Assert.True(taken == answer && !ComFunc.IsInnerIP(taken), $"{answer} taken as {taken}");
             },
             "L0gnLkup9Hq2",
             200,

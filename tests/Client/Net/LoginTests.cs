@@ -1,3 +1,4 @@
+using System.Text;
 using CsCheck;
 using static SnakeArena.Client.Net.LoginServerMessageHandlerFamily;
 using PingServerData = SnakeArena.Client.Net.PingServerData;
@@ -174,6 +175,70 @@ public class LoginTests
         Config.loadRealStreamVersionCompelte("""<root realversion="1.10.0.1.0"/>""");
         Config.ChangeLocalVerByRealVerConf();
         Assert.True(Config.CheckPackVer());
+    }
+
+    /// <summary>
+    /// The record of the installed version is a few characters. One far larger, or one that keeps growing as it is read,
+    /// is taken as no version, having read no more than a version: it is kept aside, so that the next start records
+    /// the version anew, and the start goes on as with a record that does not name a version.
+    /// </summary>
+    [IsolatedFact]
+    public void A_huge_or_growing_version_record_is_kept_aside_having_read_no_more_than_a_version()
+    {
+        // What one check may take: a version's room, and the words of its one line.
+        const long mostAllocated = 64 * 1024;
+        using var profile = StartNetwork();
+        var record = GameServerConfig.RecordedVersionPath;
+        Directory.CreateDirectory(Path.GetDirectoryName(record)!);
+        Login.m_sClientStreamVersion = "1.10.0.1.0";
+        List<string> keptBefore = [];
+
+        Seeded.SampleRandoms(
+            random =>
+            {
+                var length = random.NextInt64(1_000, 4L << 30);
+                Assert.InRange(Refused(() => OversizedInput.Huge(record, length)), 0, mostAllocated);
+                IDisposable? writing = null;
+                var chunk = "1.9.5.3.2"u8.ToArray();
+                Assert.InRange(
+                    Refused(() => writing = OversizedInput.Growing(record, chunk, 64 << 20)),
+                    0,
+                    mostAllocated
+                );
+                writing!.Dispose();
+
+                // Within the bound, any record is read and compared as a version, and stays.
+                var small =
+                    random.Next(2) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Mutated(chunk, random);
+                File.WriteAllBytes(record, small);
+                var isNewer =
+                    VersionUtil.CompareBigVer(Login.m_sClientStreamVersion, Encoding.UTF8.GetString(small)) > 0;
+                Assert.Equal(isNewer, Config.CheckPackVer());
+                Assert.Equal(small, File.ReadAllBytes(record));
+            },
+            "ChkVer4Gb2xq",
+            40,
+            TimeSpan.FromSeconds(2)
+        );
+
+        long Refused(Action make)
+        {
+            make();
+            profile.ClearOutput();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var isNewer = Config.CheckPackVer();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.False(isNewer);
+            Assert.False(File.Exists(record));
+            // Each is kept under a name of its own, which its line names: the log tells a line once.
+            var told = Assert.Single(profile.Output, line => line.Contains("CheckPackVer:"));
+            Assert.Contains("checkversion.xml is longer than", told);
+            var kept = Directory.GetFiles(Path.GetDirectoryName(record)!).Except(keptBefore).Single();
+            Assert.True(SafeFile.IsDamagedName(kept, record) && told.Contains(Path.GetFileName(kept)), told);
+            keptBefore.Add(kept);
+            return allocated;
+        }
     }
 
     [IsolatedFact]

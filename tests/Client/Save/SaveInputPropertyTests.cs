@@ -132,6 +132,10 @@ public sealed class SaveInputPropertyTests
         Assert.True(slowest < s_slowestAllowed, $"the slowest overwrite took {slowest}");
     }
 
+    /// <summary>
+    /// A history that does not read is kept aside whole, so that the next write does not put it out of reach, and the
+    /// records stay as they were. Its format has no check of its own: a changed count or path that still reads is taken.
+    /// </summary>
     [IsolatedFact]
     public void Random_and_damaged_picture_histories_read_whole_or_leave_the_records_as_they_were()
     {
@@ -151,18 +155,24 @@ public sealed class SaveInputPropertyTests
                 history.ClearvPicStore();
                 history.SetPs("kept.png", 1, 1);
                 var before = history.vPicStore;
-                File.WriteAllBytes(
-                    path,
-                    random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Damaged(valid, random)
-                );
+                var written =
+                    random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Damaged(valid, random);
+                File.WriteAllBytes(path, written);
                 history.ReadFileByLocal();
                 if (!ReferenceEquals(before, history.vPicStore))
+                {
                     Assert.Equal(
                         PackUtil.ToSdpBytes(new PicStoreList { vPicStore = history.vPicStore }),
                         Repacked(path)
                     );
-                else
-                    Assert.Equal("kept.png", Assert.Single(history.vPicStore).sPicPath);
+                    return;
+                }
+                Assert.Equal("kept.png", Assert.Single(history.vPicStore).sPicPath);
+                Assert.False(File.Exists(path));
+                var kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "androidClickPicData.bin*"));
+                Assert.True(SafeFile.IsDamagedName(kept, path), kept);
+                Assert.Equal(written, File.ReadAllBytes(kept));
+                File.Delete(kept);
             },
             seed: Seed,
             iter: Samples * 4

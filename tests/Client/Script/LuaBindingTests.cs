@@ -224,6 +224,43 @@ public class LuaBindingTests
     }
 
     /// <summary>
+    /// A broken script that reads or writes a member through something that is not its owner meets an error that names
+    /// the member and what it was given, whichever way the member is read: a flag or number, an object, a member of a
+    /// value type.
+    /// </summary>
+    [IsolatedFact]
+    public void A_member_used_through_what_is_not_its_owner_is_refused_with_the_member_and_what_it_was()
+    {
+        using var env = new LuaEnv();
+        var (node, record) = (new WorldNode("Root"), new PicStore());
+        (Type Type, string Member, object? Owner, string Given)[] cases =
+        [
+            (typeof(WorldNode), nameof(WorldNode.Layer), null, "nil"),
+            (typeof(WorldNode), nameof(WorldNode.Layer), record, nameof(PicStore)),
+            (typeof(WorldNode), nameof(WorldNode.Parent), record, nameof(PicStore)),
+            (typeof(PicStore), nameof(PicStore.iClickTimes), node, nameof(WorldNode)),
+            (typeof(PicStore), nameof(PicStore.iClickTimes), null, "nil"),
+            (typeof(PicStore), nameof(PicStore.sPicPath), "x"u8.ToArray(), "'x'"),
+            (typeof(Vector3), nameof(Vector3.X), node, nameof(WorldNode)),
+        ];
+        foreach (var (type, name, owner, given) in cases)
+        {
+            var member = ScriptMembers.Find(type, isClass: false, name);
+            // Read twice: the first read makes the member's reader, a later one uses it.
+            for (var read = 0; read < 2; read++)
+                AssertRefused(() => member.Get!([owner]), $"{type.Name}.{name} is read from {given}");
+            if (member.Set is { } set)
+                AssertRefused(() => set([owner, 1L]), $"{type.Name}.{name} is written on {given}");
+        }
+
+        static void AssertRefused(Action use, string expected)
+        {
+            var refusal = Assert.Throws<LuaException>(use);
+            Assert.StartsWith(expected, refusal.Message);
+        }
+    }
+
+    /// <summary>
     /// A form's script that looks at the calendar or a state once a second, as the lobby's do, would take the general
     /// way for many seconds if a plain method or member waited for many uses before it made no garbage.
     /// </summary>

@@ -98,6 +98,11 @@ public sealed class UserTagActivityHelper
         }
     }
 
+    /// <remarks>
+    /// A file that does not read is kept aside, so that the next write leaves it whole. The format has no check of its
+    /// own, so a count or path changed on the disk that still reads is taken; the records are counts of the activities'
+    /// pictures, and nothing of the player's goes with them.
+    /// </remarks>
     public void ReadFileByLocal()
     {
         try
@@ -107,7 +112,19 @@ public sealed class UserTagActivityHelper
         }
         catch (Exception e)
         {
-            ILog.Info(" read fail::", e.Message);
+            ILog.Info(" read fail::", e.Message, e is SdpException or InvalidDataException ? KeptAside() : null);
+        }
+    }
+
+    private static string KeptAside()
+    {
+        try
+        {
+            return " It is kept as " + SafeFile.KeepDamaged(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return " It cannot be kept aside: " + e.Message;
         }
     }
 }

@@ -44,6 +44,16 @@ public static partial class ComFunc
         using var file = source;
         try
         {
+            // A cut download is no fault of the reading: it is told in one line, with no stack.
+            if (file.Length < TrailerLength)
+            {
+                var name = file is FileStream opened ? Path.GetFileName(opened.Name) : "The content";
+                ILog.Error(
+                    "CompareFileMD5Quick:",
+                    $"{name} is {file.Length} bytes, shorter than the {TrailerLength}-byte digest it must end in"
+                );
+                return false;
+            }
             Span<byte> tail = stackalloc byte[TrailerLength];
             var contentLength = file.Seek(-TrailerLength, SeekOrigin.End);
             file.ReadExactly(tail);

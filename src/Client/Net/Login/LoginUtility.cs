@@ -161,13 +161,13 @@ public static class LoginUtility
             yield break;
         foreach (var service in Config.m_lCheckUsrIPList.ToArray())
         {
-            using var fetch = WebFetch.Get(service, s_lookupTimeout, GameReceiveMessage.LongestLookupAnswer);
+            using var fetch = WebFetch.Get(service, s_lookupTimeout, LookupAnswer.LongestLength);
             yield return fetch;
             if (fetch.Error is not null)
             {
                 ILog.Warn("failed to get url request: ", fetch.Error);
             }
-            else if (fetch.Text.Trim() is { Length: > 0 } address && !ComFunc.IsInnerIP(address))
+            else if (LookupAnswer.AddressIn(fetch.Text) is { } address)
             {
                 Config.m_loginServerInfo.m_UserIP = address;
                 yield break;

@@ -9,9 +9,6 @@ public sealed partial class GameReceiveMessage
 {
     private const int LookupTimeoutMs = 5000;
 
-    /// <summary>An address is a few dozen characters; a longer answer is no address, and is not read further.</summary>
-    internal const int LongestLookupAnswer = 256;
-
     private const float ProbeLimitSeconds = 5;
     private const float RouteReportPingLimitSeconds = 3;
 
@@ -154,21 +151,20 @@ public sealed partial class GameReceiveMessage
 
     private static async Task<string> ReadCapped(Stream body)
     {
-        var buffer = new byte[LongestLookupAnswer + 1];
+        var buffer = new byte[LookupAnswer.LongestLength + 1];
         var length = 0;
         while (length < buffer.Length && await body.ReadAsync(buffer.AsMemory(length)) is > 0 and var count)
             length += count;
-        if (length > LongestLookupAnswer)
-            throw new InvalidDataException($"The answer is longer than {LongestLookupAnswer} bytes.");
+        if (length > LookupAnswer.LongestLength)
+            throw new InvalidDataException($"The answer is longer than {LookupAnswer.LongestLength} bytes.");
         return Encoding.UTF8.GetString(buffer, 0, length);
     }
 
-    // The whole answer is taken as it stands: one with a line break is no address.
     internal static void TakeLookupAnswer(string answer)
     {
-        if (answer.Length > 0 && !ComFunc.IsInnerIP(answer))
+        if (LookupAnswer.AddressIn(answer) is { } address)
         {
-            GameServerConfig.Instance.m_loginServerInfo.m_UserIP = answer;
+            GameServerConfig.Instance.m_loginServerInfo.m_UserIP = address;
             m_bSendClienIp = true;
         }
         else

@@ -91,9 +91,9 @@ internal static class ScriptMembers
             return new ReferenceReader(getter.CreateDelegate<Func<object?>>()).Read;
         var isPlain = type.IsPrimitive || type.IsEnum;
         if (member is PropertyInfo { GetMethod.IsStatic: false, DeclaringType.IsValueType: true })
-            return owner => [get(owner[0])];
+            return owner => [ReadOwned(member, get, owner[0])];
         if (!isPlain)
-            return type.IsValueType ? owner => [get(owner[0])] : new ObjectReader(get).Read;
+            return type.IsValueType ? owner => [ReadOwned(member, get, owner[0])] : new ObjectReader(member, get).Read;
         var reader = (IValueReader)Activator.CreateInstance(typeof(ValueReader<>).MakeGenericType(type), member)!;
         return reader.Read;
     }
@@ -127,16 +127,53 @@ internal static class ScriptMembers
     private static HostFunction Writer(MemberInfo member, Type type, Action<object?, object?> set)
     {
         // A member of a value type is written in its box, which only the general way does.
-        if (!PlainCall.IsPlain(type) || member.DeclaringType!.IsValueType && !ValueWriter.IsStatic(member))
-            return ownerAndValue => Assign(set, type, ownerAndValue);
+        if (!PlainCall.IsPlain(type) || member.DeclaringType!.IsValueType && !IsStatic(member))
+            return ownerAndValue => Assign(member, set, type, ownerAndValue);
         var writer = (ValueWriter)Activator.CreateInstance(typeof(ValueWriter<>).MakeGenericType(type), member, set)!;
         return writer.Write;
     }
 
-    internal static object?[] Assign(Action<object?, object?> set, Type type, object?[] ownerAndValue)
+    internal static object?[] Assign(
+        MemberInfo member,
+        Action<object?, object?> set,
+        Type type,
+        object?[] ownerAndValue
+    )
     {
+        if (!IsOwner(member, ownerAndValue[0]))
+            throw WrongOwner(member, ownerAndValue[0], "written on");
         set(ownerAndValue[0], LuaConvert.To(ownerAndValue[1], type));
         return [];
+    }
+
+    public static bool IsStatic(MemberInfo member) =>
+        member is FieldInfo { IsStatic: true }
+        || member is PropertyInfo { GetMethod.IsStatic: true } or PropertyInfo { SetMethod.IsStatic: true };
+
+    /// <summary>Whether a member can be used through the object a script gave for it: any, for a static one.</summary>
+    public static bool IsOwner(MemberInfo member, object? owner) =>
+        IsStatic(member) || member.DeclaringType!.IsInstanceOfType(owner);
+
+    /// <summary>
+    /// The error of a broken script that uses a member through what is not its owner. The readers look for it only
+    /// once a read has failed, so that a sound read pays nothing for it.
+    /// </summary>
+    public static LuaException WrongOwner(MemberInfo member, object? owner, string use) =>
+        new(
+            $"{member.DeclaringType!.Name}.{member.Name} is {use} {LuaConvert.Describe(owner)}, not a {member.DeclaringType.Name}."
+        );
+
+    /// <summary>Reads a member the general way; what fails through a wrong owner is told as such.</summary>
+    public static object? ReadOwned(MemberInfo member, Func<object?, object?> get, object? owner)
+    {
+        try
+        {
+            return get(owner);
+        }
+        catch (Exception) when (!IsOwner(member, owner))
+        {
+            throw WrongOwner(member, owner, "read from");
+        }
     }
 }
 
@@ -170,13 +207,13 @@ internal sealed class ReferenceReader(Func<object?> read) : IValueReader
 /// A field or property that holds an object, such as a building's record that a screen looks at every few frames; the
 /// results array is one, since the caller pushes it at once.
 /// </summary>
-internal sealed class ObjectReader(Func<object?, object?> read) : IValueReader
+internal sealed class ObjectReader(MemberInfo member, Func<object?, object?> read) : IValueReader
 {
     private readonly object?[] _result = new object?[1];
 
     public object?[] Read(object?[] owner)
     {
-        _result[0] = read(owner[0]);
+        _result[0] = ScriptMembers.ReadOwned(member, read, owner[0]);
         return _result;
     }
 }
@@ -207,7 +244,15 @@ internal sealed class ValueReader<T>(MemberInfo member) : IValueReader
 
     public object?[] Read(object?[] owner)
     {
-        var value = (_read ??= MemberAccess.Reader<T>(member))(owner[0]);
+        T value;
+        try
+        {
+            value = (_read ??= MemberAccess.Reader<T>(member))(owner[0]);
+        }
+        catch (Exception) when (!ScriptMembers.IsOwner(member, owner[0]))
+        {
+            throw ScriptMembers.WrongOwner(member, owner[0], "read from");
+        }
         if (_box is null || !_same.Equals(value, _last))
             (_last, _box) = (value, BoxOf(value));
         _result[0] = _box;
@@ -236,9 +281,6 @@ internal abstract class ValueWriter : IReadsArgumentsFirst
     public bool ReadsArgumentsFirst => true;
 
     public abstract object?[] Write(object?[] ownerAndValue);
-
-    public static bool IsStatic(MemberInfo member) =>
-        member is FieldInfo { IsStatic: true } || member is PropertyInfo { SetMethod.IsStatic: true };
 }
 
 /// <summary>
@@ -253,12 +295,9 @@ internal sealed class ValueWriter<T>(MemberInfo member, Action<object?, object?>
     public override object?[] Write(object?[] ownerAndValue)
     {
         var (owner, raw) = (ownerAndValue[0], ownerAndValue.Length > 1 ? ownerAndValue[1] : null);
-        if (ownerAndValue.Length != 2 || !PlainCall.Fits(raw, typeof(T)) || !IsOwner(owner))
-            return ScriptMembers.Assign(slowWrite, typeof(T), ownerAndValue);
+        if (ownerAndValue.Length != 2 || !PlainCall.Fits(raw, typeof(T)) || !ScriptMembers.IsOwner(member, owner))
+            return ScriptMembers.Assign(member, slowWrite, typeof(T), ownerAndValue);
         (_write ??= MemberAccess.Writer<T>(member))(owner, PlainCall.Read<T>(raw));
         return [];
     }
-
-    // Anything else is refused by the general way, with its own error.
-    private bool IsOwner(object? owner) => IsStatic(member) || member.DeclaringType!.IsInstanceOfType(owner);
 }

@@ -12,7 +12,7 @@ public sealed class AddressLookupTests
         File.WriteAllText(lookups.Root["inner"], "192.168.1.1");
         File.WriteAllText(lookups.Root["public"], "203.0.113.7");
         File.WriteAllText(lookups.Root["unread"], "198.51.100.9");
-        File.WriteAllText(lookups.Root["long"], new string('1', GameReceiveMessage.LongestLookupAnswer + 1));
+        File.WriteAllText(lookups.Root["long"], new string('1', LookupAnswer.LongestLength + 1));
         var config = GameServerConfig.Instance;
         Assert.False(config.m_bCheckUsrIP);
         Assert.Empty(game.Traffic.Bodies<Cmd_Net_SetClientIp_CS>(CmdId_Net_SetClientIp_CS));

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace SnakeArena.Tests;
 
 public class SdkModuleTests
@@ -437,13 +439,109 @@ public class SdkModuleTests
         messages.OnPushToken("early");
         Assert.Equal("", messages.GetInstanceIdToken());
         messages.Init(new VYRFirebaseMessageConfig { m_appId = "1", m_onPushTokenCallback = tokens.Add });
-        Assert.Equal(("early", "early"), (messages.GetInstanceIdToken(), File.ReadAllText(tokenFile)));
+        Assert.Equal(("early", "early"), (messages.GetInstanceIdToken(), StoredToken()));
 
         messages.OnFirebaseTokenRefreshed(null);
-        Assert.Equal("", File.ReadAllText(tokenFile));
+        Assert.Equal("", StoredToken());
         Assert.Equal(("issued-1", "issued-1"), (messages.GetInstanceIdToken(), messages.GetInstanceIdToken()));
-        Assert.Equal(("issued-1", 1), (File.ReadAllText(tokenFile), issued));
+        Assert.Equal(("issued-1", 1), (StoredToken(), issued));
         Assert.Equal([""], tokens);
+
+        // The token is the file's first line; its check follows.
+        string StoredToken() => File.ReadAllText(tokenFile).Split('\n')[0];
+    }
+
+    /// <summary>
+    /// The token's file holds its check. One whose check fails, or that is longer than any token, is kept aside and a
+    /// new token is asked of the plug-in; a file written before the token had a check is taken and given one. Nothing
+    /// of the player's goes with a token, and none is logged.
+    /// </summary>
+    [IsolatedFact]
+    public void A_damaged_token_file_is_kept_aside_and_a_new_token_is_asked_for()
+    {
+        using var profile = new FreshProfile();
+        _ = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.FireBaseMessage", "InitRemote");
+        var issued = 0;
+        profile
+            .Plugins.Class("com.tessel.vantorplugin.MyFirebaseInstanceIdService")
+            .Computes("getToken", _ => $"issued-{++issued}");
+        var tokenFile = profile.Folder["VYRFirebaseMessage_token"];
+        var config = new VYRFirebaseMessageConfig { m_appId = "1" };
+        var messages = Started();
+        messages.OnPushToken("hush-sound");
+        var sound = File.ReadAllBytes(tokenFile);
+        var flipped = sound.ToArray();
+        flipped[2] ^= 1;
+
+        (string Name, Action Make, string Token)[] rows =
+        [
+            ("sound", () => File.WriteAllBytes(tokenFile, sound), "hush-sound"),
+            ("written before the check", () => File.WriteAllText(tokenFile, "hush-bare"), "hush-bare"),
+            ("a letter flipped", () => File.WriteAllBytes(tokenFile, flipped), "issued-1"),
+            ("its check cut", () => File.WriteAllBytes(tokenFile, sound[..^3]), "issued-2"),
+            ("a second line", () => File.WriteAllBytes(tokenFile, [.. sound, .. "\nhush"u8]), "issued-3"),
+            ("huge", () => OversizedInput.Huge(tokenFile, 3L << 30), "issued-4"),
+        ];
+        foreach (var (name, make, token) in rows)
+        {
+            profile.ClearOutput();
+            make();
+            var isDamaged = token.StartsWith("issued");
+
+            var taken = Started().GetInstanceIdToken();
+
+            Assert.True(token == taken, $"{name}: {taken}");
+            Assert.True(isDamaged == KeptAside().Length > 0, name);
+            Assert.DoesNotContain(profile.Output, line => line.Contains("hush"));
+            // What it holds now reads back as the token, with its check.
+            Assert.Equal(token, Started().GetInstanceIdToken());
+            Assert.NotEqual(token, File.ReadAllText(tokenFile));
+            foreach (var kept in KeptAside())
+                File.Delete(kept);
+        }
+        Assert.Equal(4, issued);
+
+        // Made and damaged at random: a file with a line break is taken only behind its check, one without as a token
+        // written before the check; what is not taken is kept aside whole and a token is asked for.
+        Seeded.SampleRandoms(
+            random =>
+            {
+                var written =
+                    random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Mutated(sound, random);
+                File.WriteAllBytes(tokenFile, written);
+                var asked = issued;
+
+                var taken = Started().GetInstanceIdToken();
+
+                var text = Encoding.UTF8.GetString(written);
+                if (issued == asked)
+                {
+                    Assert.True(text.Contains('\n') ? written.SequenceEqual(sound) : taken == text, taken);
+                    Assert.Empty(KeptAside());
+                    return;
+                }
+                Assert.Equal($"issued-{issued}", taken);
+                // An empty file is a token that came empty, kept as the plug-in gave it.
+                if (text == "")
+                    return;
+                Assert.Equal(written, File.ReadAllBytes(Assert.Single(KeptAside())));
+                File.Delete(KeptAside()[0]);
+            },
+            "PushTok3nQ8z",
+            300,
+            TimeSpan.FromSeconds(2)
+        );
+        Assert.DoesNotContain(profile.Output, line => line.Contains("hush"));
+
+        string[] KeptAside() =>
+            [.. Directory.GetFiles(profile.Folder.Path).Where(file => SafeFile.IsDamagedName(file, tokenFile))];
+
+        VYRFirebaseMessage Started()
+        {
+            VYRFirebaseMessage.Instance.Node.DestroyNow();
+            VYRFirebaseMessage.Instance.Init(config);
+            return VYRFirebaseMessage.Instance;
+        }
     }
 
     [IsolatedFact]

@@ -831,7 +831,7 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
-    public void A_name_takes_the_room_its_score_leaves_and_one_longer_is_cut_with_an_ellipsis()
+    public void A_name_takes_the_room_its_score_leaves_and_one_longer_is_cut_in_the_middle_keeping_its_end()
     {
         using var game = Start();
         Battle.bGamePause = true;
@@ -842,49 +842,45 @@ public class BattleHudTests
         Game.Player.m_PlayerAttrData.Score = 0;
         var row = ShownChildren("m_RankList/Content")[0];
         var (name, score) = (row.Require<Label>("m_Name"), row.Require<Label>("m_Score"));
+        const string Script =
+            "\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6";
+        const string Marked =
+            "\u0645\u064F\u062D\u064E\u0645\u0651\u064E\u062F\u064C\u0639\u064E\u0644\u0650\u064A\u0651\u064C\u0627\u0644\u0652\u0643\u064E\u0628\u0650\u064A\u0631\u064F";
 
-        // Each row: the name, the score, and whether the name shows whole.
-        (string Name, int Score, bool Whole)[] rows =
+        // Each row: the name, the score, and what the name keeps after its ellipsis; null where it shows whole. Names
+        // alike but for their closing number keep it, so that they tell apart.
+        (string Name, int Score, string? End)[] rows =
         [
-            ("Bo", 5, true),
-            ("TheLongestNameOfTheArena", 5, false),
-            ("CosmicComet", 413, true),
-            ("CosmicComet", 1234567, false),
-            ("CosmicComet", 12, true),
+            ("Bo", 5, null),
+            ("TheLongestNameOfTheArena", 5, "a"),
+            ("CosmicComet", 413, null),
+            ("CosmicComet", 1234567, "t"),
+            ("CosmicComet", 12, null),
+            ("SleepyNoodle7", 1234567, "7"),
+            ("SleepyNoodle2", 1234567, "2"),
+            ("TheLongestNameOfTheArena2027", 5, "2027"),
             // Letters outside the basic plane and marks over a letter are never cut in two, at either parity.
-            (
-                "\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6",
-                1234567,
-                false
-            ),
-            (
-                "x\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6",
-                1234567,
-                false
-            ),
-            ("\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6", 5, false),
-            ("x\U0001D4D2\U0001D4F8\U0001D4FC\U0001D4F6\U0001D4F2\U0001D4EC\U0001D4D2\U0001D4F8\U0001D4F6", 5, false),
-            (
-                "\u0645\u064F\u062D\u064E\u0645\u0651\u064E\u062F\u064C\u0639\u064E\u0644\u0650\u064A\u0651\u064C\u0627\u0644\u0652\u0643\u064E\u0628\u0650\u064A\u0631\u064F",
-                1234567,
-                false
-            ),
+            (Script, 1234567, "\U0001D4F6"),
+            ("x" + Script, 1234567, "\U0001D4F6"),
+            (Script, 5, "\U0001D4F6"),
+            ("x" + Script, 5, "\U0001D4F6"),
+            (Marked, 1234567, "\u0631\u064F"),
         ];
-        foreach (var (roleName, points, whole) in rows)
+        foreach (var (roleName, points, end) in rows)
         {
             (rival.RoleName, rival.Score) = (roleName, points);
             hud.InitBattleRankPanel();
             var room = name.Box.Width - Math.Min(score.PreferredWidth, score.Box.Width);
             Assert.True(name.PreferredWidth < room, $"{name.Text} runs into {score.Text}");
-            Assert.True(whole == (name.Text == roleName), $"{roleName} beside {points} shows as {name.Text}");
-            if (!whole)
-            {
-                var kept = name.Text[..^1];
-                Assert.True(name.Text.Length > 3 && roleName.StartsWith(kept, StringComparison.Ordinal));
-                Assert.Equal('\u2026', name.Text[^1]);
-                var boundary = StringInfo.ParseCombiningCharacters(roleName).Append(roleName.Length);
-                Assert.True(boundary.Contains(kept.Length), $"{roleName} is cut inside a letter: {kept.Length}");
-            }
+            Assert.True((end is null) == (name.Text == roleName), $"{roleName} beside {points} shows as {name.Text}");
+            if (end is null)
+                continue;
+            var cut = name.Text.IndexOf('\u2026');
+            var (start, kept) = (name.Text[..cut], name.Text[(cut + 1)..]);
+            Assert.True(start.Length > 0 && roleName.StartsWith(start, StringComparison.Ordinal), name.Text);
+            Assert.Equal(end, kept);
+            var boundary = StringInfo.ParseCombiningCharacters(roleName).Append(roleName.Length);
+            Assert.True(boundary.Contains(start.Length), $"{roleName} is cut inside a letter: {start.Length}");
         }
     }
 

@@ -113,6 +113,11 @@ public class ReliveOfferTests
         game.Crash();
         game.WaitFor("m_BtnFreeRelieve");
         Frames.Run(0.5);
+        // The free offer names its keys as the paid one does.
+        Assert.Equal(
+            ("Enter takes the free relive, Esc gives up", true),
+            (game.TextOf("Form_CountSelf/m_KeysHint"), Shows("Form_CountSelf/m_KeysHint"))
+        );
         Hand.Tap(Key.Enter);
         game.WaitUntilGone("Form_CountSelf");
         Assert.False(Game.Player.dieing);
@@ -121,6 +126,7 @@ public class ReliveOfferTests
         game.Crash();
         game.WaitFor("m_BtnGoldRelieve");
         Frames.Run(2.2);
+        Assert.StartsWith("Tab chooses a relive", game.TextOf("Form_CountSelf/m_KeysHint"));
         // The arrows that steered are still held as the offer comes up: they bring no frame to a paid relive or to
         // giving up for the sprint to press.
         foreach (var key in (ReadOnlySpan<Key>)[Key.Right, Key.Right, Key.Space, Key.Down, Key.Space, Key.Enter])

@@ -1,8 +1,13 @@
+using System.Text;
+
 namespace SnakeArena.Client.Net;
 
 public sealed partial class GameServerConfig
 {
     private const string VersionDocument = "realversion.xml";
+
+    /// <summary>A version is a few dotted numbers; a longer record is damage, and is not read to its end.</summary>
+    private const int LongestRecordedVersion = 256;
 
     /// <summary>The plain text file with the version that the downloaded resources belong to.</summary>
     internal static string RecordedVersionPath =>
@@ -53,10 +58,13 @@ public sealed partial class GameServerConfig
         try
         {
             return File.Exists(RecordedVersionPath)
-                && VersionUtil.CompareBigVer(
-                    m_loginServerInfo.m_sClientStreamVersion,
-                    File.ReadAllText(RecordedVersionPath)
-                ) > 0;
+                && VersionUtil.CompareBigVer(m_loginServerInfo.m_sClientStreamVersion, RecordedVersion()) > 0;
+        }
+        catch (InvalidDataException failure)
+        {
+            // No version: kept aside, so that the next start records the version in use anew.
+            ILog.Error("CheckPackVer:", failure.Message, " It is kept as ", SafeFile.KeepDamaged(RecordedVersionPath));
+            return false;
         }
         catch (Exception failure)
         {
@@ -64,6 +72,9 @@ public sealed partial class GameServerConfig
             return false;
         }
     }
+
+    private static string RecordedVersion() =>
+        Encoding.UTF8.GetString(LimitedFile.ReadAllBytes(RecordedVersionPath, LongestRecordedVersion));
 
     /// <summary>Whether the resources in use are others than the packaged ones.</summary>
     public bool CheckPackResVer() =>

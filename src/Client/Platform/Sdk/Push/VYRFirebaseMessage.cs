@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace SnakeArena.Client.Platform;
 
@@ -18,7 +20,13 @@ public sealed class VYRFirebaseMessage() : PluginModule<VYRFirebaseMessage>("com
     private VYRFirebaseMessageConfig? _vyrFirebaseMessageConfig;
     private string _token = "";
 
-    /// <summary>The token has a file that only its owner can read; it is never logged.</summary>
+    /// <summary>A token is a few hundred characters; a longer file is damage, and is not read to its end.</summary>
+    private const int LongestFile = 4096;
+
+    /// <summary>
+    /// The token has a file that only its owner can read; it is never logged. The file holds the token and, on its last
+    /// line, the token's check.
+    /// </summary>
     private static string TokenPath => Path.Combine(App.DataPath, TAG + "_token");
 
     /// <summary>The token from memory, from its file or from the plug-in; empty when there is none.</summary>
@@ -26,8 +34,12 @@ public sealed class VYRFirebaseMessage() : PluginModule<VYRFirebaseMessage>("com
     {
         if (!IsValidate())
             return "";
-        if (_token == "")
-            _token = Guard.Ask("", static _ => File.Exists(TokenPath) ? File.ReadAllText(TokenPath) : "");
+        if (_token == "" && Guard.Ask(("", false), static _ => Stored()) is ({ Length: > 0 } stored, var isBare))
+        {
+            _token = stored;
+            if (isBare)
+                Keep(stored);
+        }
         if (_token != "")
             return _token;
 
@@ -69,6 +81,41 @@ public sealed class VYRFirebaseMessage() : PluginModule<VYRFirebaseMessage>("com
     private void Keep(string token)
     {
         _token = token;
-        Guard.Run(_ => SafeFile.Write(TokenPath, token, ownerOnly: true));
+        Guard.Run(_ => SafeFile.Write(TokenPath, $"{token}\n{CheckOf(token)}", ownerOnly: true));
     }
+
+    /// <summary>
+    /// The token that the file holds, and whether it was written before tokens had a check: such a file holds the bare
+    /// token, which cannot be told from a damaged one, and is taken. A file whose check fails is kept aside, and no
+    /// token comes back, so that the plug-in is asked for one; nothing of the player's goes with it.
+    /// </summary>
+    private static (string Token, bool IsBare) Stored()
+    {
+        if (!File.Exists(TokenPath))
+            return ("", false);
+        string text;
+        try
+        {
+            text = Encoding.UTF8.GetString(LimitedFile.ReadAllBytes(TokenPath, LongestFile));
+        }
+        catch (InvalidDataException)
+        {
+            return (KeptAside(), false);
+        }
+        var end = text.LastIndexOf('\n');
+        if (end < 0)
+            return (text, true);
+        var token = text[..end];
+        return text[(end + 1)..] == CheckOf(token) ? (token, false) : (KeptAside(), false);
+    }
+
+    private static string KeptAside()
+    {
+        var kept = SafeFile.KeepDamaged(TokenPath);
+        ILog.Warn("The push token's file is damaged and is kept as ", kept, "; a new token is asked for.");
+        return "";
+    }
+
+    private static string CheckOf(string token) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SnakeArena.Client.UI;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed class BattleRankItem
     /// <summary>The longest name and score that a row is made ready for: any whole number, with its group marks.</summary>
     private const int LongestName = 24;
     private const int LongestScore = 13;
+
+    /// <summary>The longest closing number of a name kept after its ellipsis.</summary>
+    private const int LongestEnd = 6;
 
     /// <summary>A sliced background.</summary>
     private const int BackgroundQuads = 9;
@@ -30,7 +35,7 @@ public sealed class BattleRankItem
     private readonly Picture m_rankSpr;
     private readonly Picture m_headIcon;
     private readonly WorldNode m_selfRankBG;
-    private readonly char[] m_cutName = new char[LongestName + 1];
+    private readonly char[] m_cutName = new char[LongestName + 1 + LongestEnd];
     private string curName = "";
     private float curNameRoom;
     private int curRank;
@@ -105,33 +110,87 @@ public sealed class BattleRankItem
     private float NameRoom() =>
         m_nameLab.Box.Width - MathF.Min(m_scoreLab.PreferredWidth, m_scoreLab.Box.Width) - NameScoreGap;
 
-    /// <summary>The name, or as much of it as fits its room followed by an ellipsis.</summary>
+    /// <summary>
+    /// The name, or as much of its start as fits its room, an ellipsis and its end: rivals' names often differ only
+    /// in the number they close with ("SleepyNoodle7", "SleepyNoodle2"), so that end is kept whole, or else the last
+    /// letter. Where not even a letter fits before that end, the name is cut at its end alone.
+    /// </summary>
     private void ShowName(string name)
     {
         m_nameLab.Text = name;
         if (Fits())
             return;
-        var (fitting, tooLong) = (0, Math.Min(name.Length, LongestName));
+        var end = EndOf(name);
+        var head = name.AsSpan(0, Math.Min(name.Length - end.Length, LongestName));
+        if (FittingStart(head, end) is not { } fitting)
+        {
+            end = [];
+            head = name.AsSpan(0, Math.Min(name.Length, LongestName));
+            fitting = FittingStart(head, end) ?? 0;
+        }
+        ShowCut(head, fitting, end);
+    }
+
+    /// <summary>
+    /// The most letters of a start that fit before the ellipsis and the end, found by halving; null where not even
+    /// one does. The letter count is in whole letters, so that no letter is cut in two.
+    /// </summary>
+    private int? FittingStart(ReadOnlySpan<char> head, ReadOnlySpan<char> end)
+    {
+        var (fitting, tooLong) = (0, Letters(head) + 1);
         while (tooLong - fitting > 1)
         {
-            var length = (fitting + tooLong) / 2;
-            ShowCut(name, length);
+            var count = (fitting + tooLong) / 2;
+            ShowCut(head, count, end);
             if (Fits())
-                fitting = length;
+                fitting = count;
             else
-                tooLong = length;
+                tooLong = count;
         }
-        ShowCut(name, fitting);
+        return fitting > 0 ? fitting : null;
+    }
+
+    /// <summary>The end of a name kept after its ellipsis: the number it closes with, else its last letter.</summary>
+    private static ReadOnlySpan<char> EndOf(string name)
+    {
+        var start = name.Length;
+        while (start > 0 && name.Length - start < LongestEnd && char.IsAsciiDigit(name[start - 1]))
+            start--;
+        if (start == name.Length)
+            start = name.Length - LastLetterLength(name);
+        // A name that is all number keeps its start, and a last letter heaped with marks is left out.
+        return start > 0 && name.Length - start <= LongestEnd ? name.AsSpan(start) : [];
+    }
+
+    private static int LastLetterLength(string name)
+    {
+        var (at, last) = (0, 0);
+        while (at < name.Length)
+            at += last = StringInfo.GetNextTextElementLength(name.AsSpan(at));
+        return last;
+    }
+
+    private static int Letters(ReadOnlySpan<char> text)
+    {
+        var count = 0;
+        for (var at = 0; at < text.Length; count++)
+            at += StringInfo.GetNextTextElementLength(text[at..]);
+        return count;
     }
 
     private bool Fits() => m_nameLab.PreferredWidth <= curNameRoom;
 
-    private void ShowCut(string name, int length)
+    /// <summary>Shows the first whole letters of a start, an ellipsis and an end.</summary>
+    private void ShowCut(ReadOnlySpan<char> head, int letters, ReadOnlySpan<char> end)
     {
-        var kept = name.AsSpan(0, length).TrimEnd();
+        var length = 0;
+        for (var i = 0; i < letters && length < head.Length; i++)
+            length += StringInfo.GetNextTextElementLength(head[length..]);
+        var kept = head[..length].TrimEnd();
         kept.CopyTo(m_cutName);
         m_cutName[kept.Length] = Ellipsis;
-        m_nameLab.SetText(m_cutName.AsSpan(0, kept.Length + 1));
+        end.CopyTo(m_cutName.AsSpan(kept.Length + 1));
+        m_nameLab.SetText(m_cutName.AsSpan(0, kept.Length + 1 + end.Length));
     }
 
     private void ShowFlag(int nationality) => m_headIcon.ShowFlag(nationality, m_flags);

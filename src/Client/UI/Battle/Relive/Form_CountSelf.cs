@@ -15,6 +15,8 @@ public sealed partial class Form_CountSelf : BattleForm
     private const int StartWeightTextId = 10038;
     private const int AdvertTextId = 10201;
     private const int RelivesLeftTextId = 10203;
+    private const string FreeKeysHintKey = "Battle_FreeReliveKeys";
+    private const string PaidKeysHintKey = "Battle_ReliveKeys";
 
     private int relievePrice;
     private Stepper? showBtnCor;
@@ -96,7 +98,8 @@ public sealed partial class Form_CountSelf : BattleForm
         )
         {
             FreeButton.Active = true;
-            GoldButton.Active = AdvertButton.Active = RelivesLeft.Node.Active = KeysHint.Active = false;
+            GoldButton.Active = AdvertButton.Active = RelivesLeft.Node.Active = false;
+            ShowKeysHint(FreeKeysHintKey);
         }
         else
         {
@@ -140,7 +143,10 @@ public sealed partial class Form_CountSelf : BattleForm
                 : rowAllowsAdvert;
         (FreeButton.Active, RelivesLeft.Node.Active) = (false, true);
         (GoldButton.Active, AdvertButton.Active) = (price is not null, price is not null && allowsAdvert);
-        KeysHint.Active = GoldButton.Active;
+        if (GoldButton.Active)
+            ShowKeysHint(PaidKeysHintKey);
+        else
+            KeysHint.Active = false;
 
         relievePrice = price ?? relievePrice;
         var canPay = SystemData.m_Gold >= relievePrice;
@@ -148,6 +154,14 @@ public sealed partial class Form_CountSelf : BattleForm
         GoldButton.Require<PushButton>().Interactable = canPay;
         GoldButton.Require("m_DisableImg_Blue").Active = canPay;
         GoldButton.Require("m_DisableImg_Gray").Active = !canPay;
+    }
+
+    /// <summary>Says under the buttons which keys answer the offer: Enter alone takes a free relive.</summary>
+    private void ShowKeysHint(string key)
+    {
+        KeysHint.Active = true;
+        if (MultiLanguageManager.Instance.GetUILanguage(key) is { } hint)
+            KeysHint.Require<Label>().Text = hint;
     }
 
     private void BeginOffer(uint seconds, int relivesLeft, string reached)

@@ -33,7 +33,18 @@ public sealed partial class Form_BattleEnd_Common : UIBase
     /// <summary>The tutorial prescribes parts of this result.</summary>
     private bool IsPrescribed => m_GuideFightData.reviseType > 0;
 
-    private bool TakesClicks => adBtnCoolDownTime <= 0 && IsActive;
+    private bool TakesClicks => adBtnCoolDownTime <= 0 && IsActive && m_Seen;
+
+    /// <summary>
+    /// The most frames that the result waits unseen, with the arena still drawn behind it, for the pictures it asked
+    /// for as it opened; a picture that fails to come is not waited for longer.
+    /// </summary>
+    private const int MostUnseenFrames = 10;
+
+    // Every picture of the view, gathered once: those waiting for their sprite keep the result unseen.
+    private Picture[] m_Pictures = [];
+    private bool m_Seen;
+    private int m_UnseenFrames;
 
     public override void Init(WorldNode view)
     {
@@ -46,6 +57,7 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         // No handler has this name: the view makes the model a plain picture, so the keys' frame passes it by.
         if (View.Require("m_ModelPart/m_SnakeHead").Get<PushButton>() is { } model)
             TryBindButtonCallback(model, "OnSnakeHeadClicked");
+        m_Pictures = [.. View.GetAllInTree<Picture>(includeInactive: true)];
     }
 
     public override void OnActive()
@@ -74,9 +86,42 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         StarRewardMgr.ResetFlyData();
         StarRewardMgr._flyGold = m_TotalGold;
         GuideMgr.Instance.IsGuideBattle = GuideMgr.Instance.IsLockFoodRefresh = false;
+        (m_Seen, m_UnseenFrames) = (false, 0);
+        ShowOnceWhole();
     }
 
-    public override void OnUpdate(float dt) => adBtnCoolDownTime = Math.Max(0, adBtnCoolDownTime - dt);
+    public override void OnUpdate(float dt)
+    {
+        adBtnCoolDownTime = Math.Max(0, adBtnCoolDownTime - dt);
+        if (!m_Seen)
+            ShowOnceWhole();
+    }
+
+    /// <summary>
+    /// Shows the result, and hides the arena, once the pictures it asked for as it opened have come, such as the gift
+    /// box and the tail's beads, which load in the frame after: its first frame is whole. Meanwhile it stays unseen.
+    /// </summary>
+    private void ShowOnceWhole()
+    {
+        m_Seen = !AwaitsPictures() || m_UnseenFrames++ >= MostUnseenFrames;
+        RootCanvasGroup?.Alpha = m_Seen ? 1 : 0;
+        if (m_Seen)
+            Camera.Main?.Enabled = false;
+    }
+
+    private bool AwaitsPictures()
+    {
+        foreach (var picture in m_Pictures)
+        {
+            if (
+                picture.Node.IsActiveInWorld
+                && picture.Node.Get<SpriteRefHolder>() is { } holder
+                && holder.TargetSprite != holder.SpriteName
+            )
+                return true;
+        }
+        return false;
+    }
 
     public override void OnInactive()
     {
@@ -131,9 +176,6 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         TaskTip.Active = false;
         return true;
     }
-
-    // The arena is hidden from here on, and the next scene brings its own camera.
-    protected override void AfterInit() => Camera.Main?.Enabled = false;
 
     private static void ProceedGuideActivate()
     {
