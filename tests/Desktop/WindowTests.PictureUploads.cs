@@ -100,8 +100,8 @@ public partial class WindowTests
 
     /// <summary>
     /// A screen of small pictures built over a scene, as the result is over the arena, leaves as much for the collector as
-    /// a scene's loading: the heap is compacted before the first of its pictures joins the driver's copies, once, and
-    /// not again for the next new picture while little more was allocated.
+    /// a scene's loading: the heap is compacted before the first of its pictures, or of the targets it draws into, joins
+    /// the driver's copies, once, and not again for the next new picture while little more was allocated.
     /// </summary>
     [IsolatedFact]
     public void What_building_a_screen_of_small_pictures_left_is_collected_before_they_go_up()
@@ -140,6 +140,16 @@ public partial class WindowTests
         window.RunFrame();
         Assert.True(renderer.HasCopyOf(bead));
         Assert.Equal(collections, GC.CollectionCount(2));
+
+        // The target that such a screen's model is drawn into joins the driver's copies as well, and goes first.
+        garbage = [.. Enumerable.Range(0, 12).Select(_ => new byte[1 << 20])];
+        garbage.Clear();
+        collections = GC.CollectionCount(2);
+        var model = Stage.AddCamera();
+        (model.Target, model.Background) = (new RenderTexture(256, 256, hasDepth: true), Color.Clear);
+        window.RunFrame();
+        Assert.True(renderer.HasCopyOf(model.Target));
+        Assert.True(GC.CollectionCount(2) > collections, "What was left was not collected before the target was made.");
         bundle.Unload(destroyLoaded: true);
         window.RunFrame();
         Assert.Empty(Frames.TakeErrors());

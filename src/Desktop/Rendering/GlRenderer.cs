@@ -66,6 +66,13 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     {
         ShowPending();
         ReadAhead(list);
+        if (
+            list.Target is { } target
+            && _textures.Find(target) is null
+            && !_hasCompacted
+            && IsWorthCompactingBefore(target)
+        )
+            Compact();
         _targetSource = list.Target;
         _target = list.Target is null ? null : (GpuTarget)_textures.Of(list.Target);
         _target?.NoteDrawing();
@@ -447,7 +454,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         // A large picture about to go by in bands counts as let go of already, so that the collection closes what the
         // scene's loading left before the driver's copy of the picture joins it, not after; the driver makes that copy
         // whole, every level of it, as the copy is made. A screen of smaller pictures built over a scene, as the
-        // result is over the arena, leaves as much behind: the first of them compacts once that much was allocated.
+        // result is over the arena, leaves as much behind: the first of them, or of the targets that it draws into,
+        // compacts once that much was allocated.
         if (!_textures.TryUse(shown, out var copy))
         {
             if (!_hasCompacted && IsWorthCompactingBefore(shown))
@@ -488,7 +496,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     {
         var bytes = GpuTexture.BytesToGoByInBandsOf(picture);
         return bytes >= ReleasedBytesWorthCompacting
-            || bytes > 0 && GC.GetTotalAllocatedBytes() - _allocatedAtCompaction >= ReleasedBytesWorthCompacting;
+            || (bytes > 0 || picture is RenderTexture)
+                && GC.GetTotalAllocatedBytes() - _allocatedAtCompaction >= ReleasedBytesWorthCompacting;
     }
 
     private void Compact()
