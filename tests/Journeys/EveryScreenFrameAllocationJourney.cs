@@ -17,10 +17,11 @@ public class EveryScreenFrameAllocationJourney
     private const int Field = 10001;
 
     /// <summary>
-    /// A screen: how the game reaches it from a fresh start, and whether it is still what was reached; one that goes by
-    /// itself, as the relive offer's seconds run out, is stayed on and counted for less.
+    /// A screen: the form it stays on, how the game reaches it from a fresh start, and whether it is still what was
+    /// reached; one that goes by itself, as the relive offer's seconds run out, is stayed on and counted for less.
     /// </summary>
-    private sealed record Screen(
+    internal sealed record Screen(
+        string Form,
         Action<Game> Reach,
         Func<bool> StillThere,
         bool Tutorial = false,
@@ -28,7 +29,7 @@ public class EveryScreenFrameAllocationJourney
         int Counted = CountedFrames
     );
 
-    private static readonly Dictionary<string, Screen> s_screens = new()
+    internal static readonly Dictionary<string, Screen> s_screens = new()
     {
         ["settings"] = FromLobby("Form_Lobby/m_BtnSettings", "Form_Setting"),
         ["profile"] = FromLobby("Form_Lobby/m_BtnProfile", "Form_BasicInfo"),
@@ -38,6 +39,7 @@ public class EveryScreenFrameAllocationJourney
         ["week"] = FromLobby("Form_Lobby/To_Form_Activity_Week", "Form_Activity_Week"),
         ["store"] = FromLobby("Form_Lobby/To_Form_Store", "Form_Store"),
         ["store question"] = new(
+            "Form_BuyTips",
             game =>
             {
                 game.ReachLobby();
@@ -47,8 +49,158 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_BuyTips") is not null
         ),
+        ["box opening"] = new(
+            "Form_BlindBoxOpen",
+            game =>
+            {
+                game.ReachLobby();
+                ItemsConverter.Settle(ItemIds.Diamond, 35);
+                game.Click("Form_Lobby/To_Form_Store");
+                game.Click("Form_Store/m_ShelfList/Cell_3/Offers/Cell_2/Buy");
+                game.Click("Form_BuyTips/m_BtnBuy");
+                game.WaitFor("Form_BlindBoxOpen/m_BtnOpen");
+            },
+            () => Game.Find("Form_BlindBoxOpen") is not null
+        ),
+        ["day's gift collect"] = new(
+            "Form_Rewarddisplay",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/To_Form_Activity_Week");
+                game.Click("m_WeekList/Cell_3/Claim");
+                game.WaitFor("Form_Rewarddisplay/m_Stage/m_BtnCollect");
+            },
+            () => Game.Find("Form_Rewarddisplay") is not null
+        ),
+        ["level-up card"] = new(
+            "Form_ShowLvUpgrade",
+            game =>
+            {
+                game.ReachLobby();
+                var card = (Form_ShowLvUpgrade)UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_SHOWLVUPGRADE)!;
+                card.InitParm(0, 150, 2);
+                UIStatic.StackTop.Push(card.GetID());
+                game.WaitFor("Form_ShowLvUpgrade");
+            },
+            () => Game.Find("Form_ShowLvUpgrade") is not null
+        ),
+        ["language list"] = new(
+            "Form_ChangeLanguage",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/m_BtnSettings");
+                game.Click("m_BtnLanguage");
+                game.WaitFor("Form_ChangeLanguage");
+            },
+            () => Game.Find("Form_ChangeLanguage") is not null
+        ),
+        ["island shovel"] = new(
+            "Form_Home_BuyShovel",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                Form_Home_BuyShovel.Show();
+                game.WaitFor("Form_Home_BuyShovel/m_Btn_Buy");
+            },
+            () => Game.Find("Form_Home_BuyShovel") is not null
+        ),
+        ["island land to open"] = new(
+            "Form_Home_ZoneUnlockTip",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                Form_Home_ZoneUnlockTip.Show(2);
+                game.WaitFor("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
+            },
+            () => Game.Find("Form_Home_ZoneUnlockTip") is not null
+        ),
+        ["snowball picture guide"] = new(
+            "Form_UIGuide",
+            game =>
+            {
+                game.ReachLobby();
+                SystemData.m_GameModeType = eGameModeType.SnowBall;
+                SceneManager.Instance.LoadingToBattle((int)eGameModeType.SnowBall);
+                game.WaitFor("Form_UIGuide/Panel", withinSeconds: 60);
+            },
+            () => Game.Find("Form_UIGuide") is not null
+        ),
+        ["snowball share picture"] = new(
+            "Form_Share_SnowBall",
+            game =>
+            {
+                game.ReachSnowball();
+                Game.SnowPlayer.snowBody!.OnDead();
+                game.Click("Form_CountSelf/m_btnOver");
+                game.Click("Form_BattleEnd_Common/m_Btn_Share");
+                game.WaitFor("Form_Share_SnowBall");
+                FrameAllocationJourney.AfterTheBattleWentUp(game);
+            },
+            () => Game.Find("Form_Share_SnowBall") is not null
+        ),
+        ["advert"] = new(
+            "Form_AdsLocal",
+            game =>
+            {
+                game.ReachSeededBattle();
+                SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+                game.QuitBattle();
+                game.Click("Form_BattleEnd_Common/m_btnRewards");
+                game.WaitFor("Form_AdsLocal/m_Close");
+                FrameAllocationJourney.AfterTheBattleWentUp(game);
+            },
+            () => Game.Find("Form_AdsLocal") is not null
+        ),
+        ["island resources tip"] = new(
+            "Form_ResAddTip",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                // Shown while extra resources are still to come.
+                SystemData.m_ResAddStatus = 1;
+                game.Click("Form_Home_Lobby/m_btnResAddDownLoading");
+                game.WaitFor("Form_ResAddTip/m_BtnOk");
+            },
+            () => Game.Find("Form_ResAddTip") is not null
+        ),
+        ["island land box"] = new(
+            "Form_Home_Rewarddisplay",
+            game =>
+            {
+                game.ReachLobby();
+                SurvivalJourney.GoTo(game, "island-box");
+                game.WaitFor("Form_Home_Rewarddisplay/m_RewardList");
+                // The box's gold goes up to the game server with the save, once.
+                FrameAllocationJourney.AfterTheBattleWentUp(game);
+            },
+            () => Game.Find("Form_Home_Rewarddisplay") is not null
+        ),
+        ["island building chosen"] = new(
+            "Form_Home_EditButton",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                ChooseTheFountain();
+                game.WaitFor("Form_Home_EditButton/m_btnSell");
+            },
+            () => Game.Find("Form_Home_EditButton") is not null
+        ),
+        ["island building sale"] = new(
+            "Form_Home_BuildingSell",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                ChooseTheFountain();
+                game.Click("Form_Home_EditButton/m_btnSell");
+                game.WaitFor("Form_Home_BuildingSell/m_Sell");
+            },
+            () => Game.Find("Form_Home_BuildingSell") is not null
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
+            "Form_Share",
             game =>
             {
                 game.ReachSeededBattle();
@@ -59,6 +211,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_Share") is not null
         ),
         ["snowball leave question"] = new(
+            "Form_SystemTips",
             game =>
             {
                 game.ReachSeededBattle(eGameModeType.SnowBall);
@@ -67,9 +220,27 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_SystemTips") is not null
         ),
-        ["time limit battle"] = new(game => game.ReachSeededBattle(eGameModeType.TimeLimit), SnakeBattleGoesOn),
-        ["feast battle"] = new(game => game.ReachSeededBattle(eGameModeType.Feast), SnakeBattleGoesOn),
+        ["snowball result"] = new(
+            "Form_BattleEnd_Common",
+            game =>
+            {
+                game.ReachSeededBattle(eGameModeType.SnowBall);
+                Hand.Tap(Key.Escape);
+                game.WaitFor("Form_SystemTips/m_Confirm");
+                Hand.Tap(Key.Enter);
+                game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+                FrameAllocationJourney.AfterTheBattleWentUp(game);
+            },
+            () => Game.Find("Form_BattleEnd_Common") is not null
+        ),
+        ["time limit battle"] = new(
+            "Form_Battle",
+            game => game.ReachSeededBattle(eGameModeType.TimeLimit),
+            SnakeBattleGoesOn
+        ),
+        ["feast battle"] = new("Form_Battle", game => game.ReachSeededBattle(eGameModeType.Feast), SnakeBattleGoesOn),
         ["leave question"] = new(
+            "Form_SystemTips",
             game =>
             {
                 game.ReachSeededBattle();
@@ -79,6 +250,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_SystemTips") is not null
         ),
         ["snake relive offer"] = new(
+            "Form_CountSelf",
             game =>
             {
                 game.ReachSeededBattle();
@@ -89,6 +261,7 @@ public class EveryScreenFrameAllocationJourney
             Counted: 120
         ),
         ["result"] = new(
+            "Form_BattleEnd_Common",
             game =>
             {
                 game.ReachSeededBattle();
@@ -104,6 +277,7 @@ public class EveryScreenFrameAllocationJourney
         ["island next level"] = OnTheIsland("Form_Home_Lobby/m_btn_HomeLvTip", "Form_Home_NextLvInfo"),
         ["island settings"] = OnTheIsland("Form_Home_Lobby/m_TR/m_btnSetting", "Form_Setting"),
         ["island farm"] = new(
+            "Form_Home_Maker02",
             game =>
             {
                 FrameAllocationJourney.Reach(game, "island");
@@ -113,6 +287,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_Home_Maker02") is not null
         ),
         ["island crop list"] = new(
+            "Form_Home_ProdList",
             game =>
             {
                 FrameAllocationJourney.Reach(game, "island");
@@ -123,6 +298,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_Home_ProdList") is not null
         ),
         ["island sickle"] = new(
+            "Form_Home_Harvest",
             game =>
             {
                 FrameAllocationJourney.Reach(game, "island");
@@ -135,6 +311,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_Home_Harvest") is not null
         ),
         ["island tutorial welcome"] = new(
+            "Form_HomeGuide_DialogBox",
             game =>
             {
                 game.ReachLobby();
@@ -144,6 +321,7 @@ public class EveryScreenFrameAllocationJourney
             () => Game.Find("Form_HomeGuide_DialogBox") is not null
         ),
         ["island tutorial arrow"] = new(
+            "Form_HomeGuide_WorldArrow",
             game =>
             {
                 game.ReachLobby();
@@ -153,7 +331,22 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_HomeGuide_WorldArrow") is not null
         ),
+        ["island tutorial sowing"] = new(
+            "Form_HomeGuide_FarmArrow",
+            game =>
+            {
+                game.ReachLobby();
+                SceneManager.Instance.LoadingToMyHome();
+                game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+                game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+                Frames.Run(3);
+                InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
+                game.WaitFor("Form_HomeGuide_FarmArrow");
+            },
+            () => Game.Find("Form_HomeGuide_FarmArrow") is not null
+        ),
         ["tutorial lobby"] = new(
+            "Form_Guide_Power",
             game =>
             {
                 game.ReachLobby();
@@ -188,6 +381,7 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("mode picker")]
     [InlineData("share picture")]
     [InlineData("snowball leave question")]
+    [InlineData("snowball result")]
     [InlineData("island sickle")]
     [InlineData("island tutorial welcome")]
     [InlineData("island tutorial arrow")]
@@ -204,6 +398,20 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("tutorial eating")]
     [InlineData("tutorial sprint")]
     [InlineData("tutorial knock-out")]
+    [InlineData("box opening")]
+    [InlineData("day's gift collect")]
+    [InlineData("level-up card")]
+    [InlineData("language list")]
+    [InlineData("island shovel")]
+    [InlineData("island land to open")]
+    [InlineData("snowball picture guide")]
+    [InlineData("island building chosen")]
+    [InlineData("island building sale")]
+    [InlineData("island resources tip")]
+    [InlineData("island land box")]
+    [InlineData("island tutorial sowing")]
+    [InlineData("snowball share picture")]
+    [InlineData("advert")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];
@@ -234,6 +442,7 @@ public class EveryScreenFrameAllocationJourney
 
     private static Screen FromLobby(string button, string form) =>
         new(
+            form,
             game =>
             {
                 game.ReachLobby();
@@ -245,6 +454,7 @@ public class EveryScreenFrameAllocationJourney
 
     private static Screen OnTheIsland(string button, string form) =>
         new(
+            form,
             game =>
             {
                 FrameAllocationJourney.Reach(game, "island");
@@ -257,6 +467,7 @@ public class EveryScreenFrameAllocationJourney
     /// <summary>A step of the tutorial battle, each one before it done at once, its own left waiting.</summary>
     private static Screen InTheTutorial(int step) =>
         new(
+            "Form_Guide_Power",
             game =>
             {
                 game.ReachLobby();
@@ -265,6 +476,15 @@ public class EveryScreenFrameAllocationJourney
             () => Game.ShownTutorialStep == step,
             Tutorial: true
         );
+
+    private const int Fountain = 101;
+
+    /// <summary>Takes up the island's fountain, as a held press on it does, which shows its edit buttons.</summary>
+    private static void ChooseTheFountain()
+    {
+        var fountain = Entity.getEntityByAssetID(Fountain)!;
+        InputSystem.Instance!.onTryToPutUp(fountain.layerIndex, fountain.X + fountain.Z * Config.max_unit_X);
+    }
 
     private static bool SnakeBattleGoesOn() =>
         !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause;

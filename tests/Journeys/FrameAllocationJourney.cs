@@ -26,6 +26,7 @@ public class FrameAllocationJourney
     [InlineData("battle")]
     [InlineData("battle with long frames")]
     [InlineData("second battle")]
+    [InlineData("battle with the crown changing hands")]
     [InlineData("snowball")]
     [InlineData("island")]
     [InlineData("lobby")]
@@ -39,13 +40,23 @@ public class FrameAllocationJourney
         var standingTiles = place == "snowball" ? SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count : 0;
         var thrown = false;
         var longFrames = place == "battle with long frames";
+        var crowns = place == "battle with the crown changing hands" ? new CrownPasser() : null;
         var allocating = Frames.Allocating(
             CountedFrames,
             lengthOf: frame => longFrames && frame % FramesToALongOne == 0 ? LongFrameSeconds : Frames.FrameSeconds,
-            afterEach: () => thrown |= place == "snowball" && SnowBallFightMgr.Instance.m_FiringSnowBallList.Count > 0
+            afterEach: () =>
+            {
+                thrown |= place == "snowball" && SnowBallFightMgr.Instance.m_FiringSnowBallList.Count > 0;
+                crowns?.AfterFrame();
+            }
         );
 
         Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
+        if (crowns is not null)
+            Assert.True(
+                crowns.NewLeaders >= CrownPasser.LeadersWanted,
+                $"The crown passed to a new leader {crowns.NewLeaders} times while the frames were counted."
+            );
         if (place == "snowball")
             Assert.True(
                 SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count < standingTiles && thrown,
@@ -57,9 +68,8 @@ public class FrameAllocationJourney
     /// <summary>
     /// The lobby's forms look at the calendar, the pass and the tasks every few frames and every second from the moment
     /// they open: those looks allocate nothing in the lobby's first seconds either, not only once they have been made
-    /// often. Counted from its first second, once it has opened, until its five-second checks of the day come due.
-    /// The video here loads at once, as it does on a network; the stand-in's video never loads, and its retries three
-    /// seconds apart would be counted.
+    /// often. Counted from its first second, once it has opened, until its five-second checks of the day come due: the
+    /// advert video that never loads here is retried in them, and reported, three seconds apart.
     /// </summary>
     [IsolatedFact]
     public void The_lobby_allocates_nothing_in_its_first_seconds()
@@ -67,7 +77,6 @@ public class FrameAllocationJourney
         const int openingFrames = 60;
         const int countedFrames = 210;
         using var game = Game.Start();
-        LoadAdvertsAtOnce(game);
         game.ReachLobby();
         Frames.Step(openingFrames);
 
@@ -162,7 +171,6 @@ public class FrameAllocationJourney
         const int openingFrames = 3;
         const int countedFrames = 60;
         using var game = Game.Start();
-        LoadAdvertsAtOnce(game);
         Game.Unseen(() => Reach(game, "result"));
         Frames.Step(openingFrames);
 
@@ -171,18 +179,6 @@ public class FrameAllocationJourney
         Assert.NotNull(Game.Find("Form_BattleEnd_Common"));
         Frames.AllocatedNothing(allocating, countedFrames);
     }
-
-    /// <summary>
-    /// Videos load at once, as they do on a network: the stand-in's never load, and its retries three seconds apart
-    /// would be counted.
-    /// </summary>
-    private static void LoadAdvertsAtOnce(Game game) =>
-        game
-            .Host.Plugins.Class("com.vyr.sdk.topon.TopOnVantorManager")
-            .Does(
-                "LoadAd",
-                args => ((IPluginObject)args[3]!).Invoke("onCallback", [args[1], args[2], "onLoaded", "{}"])
-            );
 
     /// <summary>Brings the game to a place whose steady frames are counted, here and in the window's own journey.</summary>
     internal static void Reach(Game game, string place)
@@ -193,7 +189,9 @@ public class FrameAllocationJourney
                 game.ReachSeededBattle();
                 break;
             case "battle with long frames":
-                // The robot steers through a long frame as a player might not: the snake lives through them all.
+            case "battle with the crown changing hands":
+                // The robot steers through a long frame as a player might not, and a rival lifted to the lead may
+                // meet the player's head: the snake lives through them all.
                 game.ReachSeededBattle();
                 Game.Player.SetNoDie(true);
                 break;
@@ -226,8 +224,7 @@ public class FrameAllocationJourney
                 game.QuitBattle();
                 game.Click("Form_BattleEnd_Common/m_A_btnReturn");
                 game.ReachLobby();
-                // What the battle changed goes up to the game server once, a message and its reply: then the lobby idles.
-                game.WaitUntil(() => !GameSaveMgr.modifyGameSaveWaitingSendMsg, withinSeconds: 40);
+                AfterTheBattleWentUp(game);
                 break;
             default:
                 game.ReachLobby();
@@ -235,14 +232,63 @@ public class FrameAllocationJourney
         }
     }
 
+    /// <summary>
+    /// Waits until what the battle changed has gone up to the game server: once, a message and its reply, written to
+    /// the save's copies too, at most every 30 s, so a short battle's upload comes well into the screen after it. The
+    /// counted frames are those of the screen left to idle afterwards.
+    /// </summary>
+    internal static void AfterTheBattleWentUp(Game game) =>
+        game.WaitUntil(() => !GameSaveMgr.modifyGameSaveWaitingSendMsg, withinSeconds: 40);
+
     private static bool StillSteady(string place) =>
         place switch
         {
-            "battle" or "battle with long frames" or "second battle" => !Game.Player.dieing
-                && !BattleManager.Instance.bGameOver
-                && !BattleManager.Instance.bGamePause,
+            "battle" or "battle with long frames" or "second battle" or "battle with the crown changing hands" =>
+                !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause,
             "snowball" => !SnowBattleManager.Instance.bGameOver && !SnowBattleManager.Instance.bGamePause,
             "island" => Game.IsInHomeland,
             _ => Game.IsInLobby,
         };
+
+    /// <summary>
+    /// Between counted frames, now and then, lifts the last-ranked snake on the map above the leader's length, so that at
+    /// the ranking's next look the crowns move: the lifted one takes the first, and the one pushed out of the first
+    /// three gives its crown up.
+    /// </summary>
+    internal sealed class CrownPasser
+    {
+        public const int LeadersWanted = 3;
+        private const int FramesBetweenLifts = 60;
+        private const int CrownedRanks = 3;
+        private int _frame;
+        private Snake? _leader;
+
+        public int NewLeaders { get; private set; }
+
+        public void AfterFrame()
+        {
+            var snakes = BattleManager.Instance.m_snakeList;
+            Snake? last = null;
+            Snake? leader = null;
+            var highest = 0;
+            foreach (var snake in snakes)
+            {
+                if (snake.dieing)
+                    continue;
+                var fighter = snake.m_PlayerAttrData;
+                highest = Math.Max(highest, fighter.Score);
+                if (fighter.Rank == 1)
+                    leader = snake;
+                if (!snake.isPlayer && fighter.Rank > CrownedRanks && fighter.Rank > (last?.m_PlayerAttrData.Rank ?? 0))
+                    last = snake;
+            }
+            if (leader is not null && leader != _leader)
+                (NewLeaders, _leader) = (_leader is null ? 0 : NewLeaders + 1, leader);
+            if (++_frame % FramesBetweenLifts != 0 || last is null)
+                return;
+            // The length too, from which the score is written again at the snake's next bite.
+            last.SetCurrentLength(highest + 1);
+            last.m_PlayerAttrData.Score = highest + 1;
+        }
+    }
 }

@@ -50,7 +50,7 @@ public class LostCopyJourney
     /// Where each thing is kept, every copy of it; "{0}" is the account's folder, "{world}" the world file and
     /// "{requests}" the island's own copy of its requests.
     /// </summary>
-    private static readonly (string Thing, string[] Holders)[] s_holders =
+    internal static readonly (string Thing, string[] Holders)[] s_holders =
     [
         (
             "account",
@@ -74,6 +74,8 @@ public class LostCopyJourney
             "island requests",
             ["preferences.json", "preferences.json.previous", "{requests}", "{requests}" + ".previous"]
         ),
+        // The digests of the session keys that the login server handed out.
+        ("session keys", [Account + "keys.bin", Account + "keys.bin.previous"]),
     ];
 
     /// <summary>
@@ -183,6 +185,11 @@ public class LostCopyJourney
         // The address document naming a server that is not there: the player is offered to play offline, told which
         // server was tried and where its address is read from.
         (null, [("plover2024/assets/version/android/version.xml", Loss.OtherAddress)]),
+        // Both generations of the session keys gone: the login hands out new ones, on the same account.
+        (null, [(Account + "keys.bin", Loss.Deleted), (Account + "keys.bin.previous", Loss.Deleted)]),
+        // The newest gone and the one before it noise, which without a digest beside it may be an older record: the
+        // login's new keys, written before anything reads the old ones, keep the noise aside before taking its place.
+        (null, [(Account + "keys.bin", Loss.Deleted), (Account + "keys.bin.previous", Loss.Noise)]),
         // The device id come back from its copy and the server's record of the account from its last good generation:
         // one account, told in one line.
         (
@@ -891,7 +898,7 @@ public class LostCopyJourney
     /// it and waits for the cloud copy again. The server's copies of the save as they stood before the bench go to
     /// <paramref name="unsent"/>.
     /// </summary>
-    private static void PlayOnAndUpload(string data, string facts, string unsent)
+    internal static void PlayOnAndUpload(string data, string facts, string unsent)
     {
         using var game = Game.Start(data).ReachLobby();
         EarnUploadAndKeepTheSave(game, data, unsent, EarnedLater);

@@ -335,7 +335,7 @@ public class SurvivalJourney
     }
 
     /// <summary>Plays to a moment that pays or spends, and checks that what it shows is what it gives.</summary>
-    private static void GoTo(Game game, string moment)
+    internal static void GoTo(Game game, string moment)
     {
         DismissWhatCoversTheLobby(game);
         switch (moment)
@@ -948,7 +948,7 @@ public class SurvivalJourney
     }
 
     /// <summary>After a battle the lobby may greet the player with a level-up or a reward; Escape closes each.</summary>
-    private static void DismissWhatCoversTheLobby(Game game)
+    internal static void DismissWhatCoversTheLobby(Game game)
     {
         Frames.Run(1.5);
         for (var tries = 0; tries < 5 && Game.Find("Form_ShowLvUpgrade") is not null; tries++)

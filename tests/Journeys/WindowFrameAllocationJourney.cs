@@ -20,8 +20,13 @@ public class WindowFrameAllocationJourney
 
     private const int CountedFrames = 300;
 
+    /// <summary>The ranking looks every two seconds: enough of its looks for the crown to pass several times.</summary>
+    private const int CrownCountedFrames = 720;
+
     [IsolatedTheory]
     [InlineData("battle")]
+    [InlineData("second battle")]
+    [InlineData("battle with the crown changing hands")]
     [InlineData("snowball")]
     [InlineData("result")]
     [InlineData("lobby")]
@@ -32,7 +37,7 @@ public class WindowFrameAllocationJourney
         Game.Unseen(() =>
         {
             FrameAllocationJourney.Reach(game, place);
-            if (place == "battle")
+            if (place is "battle" or "second battle" or "battle with the crown changing hands")
                 Game.Player.SetNoDie(true);
         });
         Game.Unseen(() => Frames.Run(UnseenWarmUpSeconds));
@@ -43,8 +48,10 @@ public class WindowFrameAllocationJourney
         // the card then, a new object of the renderer's; that frame alone may allocate. Nothing in them has been idle
         // long enough to be let go of, so no copy is made a second time.
         var renderer = (GlRenderer)Graphics.Renderer!;
-        var allocating = new List<string>(CountedFrames);
-        for (var frame = 0; frame < CountedFrames; frame++)
+        var crowns = place == "battle with the crown changing hands" ? new FrameAllocationJourney.CrownPasser() : null;
+        var counted = crowns is null ? CountedFrames : CrownCountedFrames;
+        var allocating = new List<string>(counted);
+        for (var frame = 0; frame < counted; frame++)
         {
             var (before, copiesBefore) = (GC.GetAllocatedBytesForCurrentThread(), renderer.CopiesMade);
             game.RunWindowFrame();
@@ -53,20 +60,28 @@ public class WindowFrameAllocationJourney
                 && renderer.CopiesMade == copiesBefore
             )
                 allocating.Add($"frame {frame}: {bytes} bytes");
+            crowns?.AfterFrame();
         }
 
         game.Photograph($"window-frames-{place}");
         Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
+        if (crowns is not null)
+            Assert.True(
+                crowns.NewLeaders >= FrameAllocationJourney.CrownPasser.LeadersWanted,
+                $"The crown passed to a new leader {crowns.NewLeaders} times while the frames were counted."
+            );
         Assert.True(
             allocating.Count == 0,
-            $"{allocating.Count} of {CountedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
+            $"{allocating.Count} of {counted} frames allocated: {string.Join(", ", allocating.Take(10))}"
         );
     }
 
     private static bool StillSteady(string place) =>
         place switch
         {
-            "battle" => !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause,
+            "battle" or "second battle" or "battle with the crown changing hands" => !Game.Player.dieing
+                && !BattleManager.Instance.bGameOver
+                && !BattleManager.Instance.bGamePause,
             "snowball" => !SnowBattleManager.Instance.bGameOver && !SnowBattleManager.Instance.bGamePause,
             "result" => Game.Find("Form_BattleEnd_Common") is not null,
             "island" => Game.IsInHomeland,

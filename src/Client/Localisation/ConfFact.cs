@@ -10,7 +10,12 @@ public static class ConfFact
     public static string LangFormat4DataInit(string key, string format = "", bool fillEvery = false)
     {
         if (CellOf(key) is not { } cell)
+        {
+            // Before its table has loaded every early text is missing, and that is the table's loss, told where it loads.
+            if (CData_InitLangTxt.GetInstance().GetCount() > 0 && s_missingKeys.Add(key))
+                ILog.Error("There is no early text named ", key);
             return "";
+        }
         var language = MultiLanguageManager.g_iLanguageID;
         if ((SegmentOf(cell, language) ?? SegmentOf(cell, MultiLanguageManager.English)) is not { } text)
         {
@@ -48,6 +53,8 @@ public static class ConfFact
             end = cell is ['"', .., '"'] ? cell.Length - 1 : cell.Length;
         return cell[start..end];
     }
+
+    private static readonly HashSet<string> s_missingKeys = [];
 
     private static string? CellOf(string key) =>
         CData_InitLangTxt.GetInstance().GetValue_ByIndex(key) is var row && row.GetError() ? null : row.m_Name;

@@ -67,16 +67,24 @@ public static class DesktopSdk
                 args => reports.Add("analytics", args.Text(0), args.Text(2))
             );
 
-    // No video ever loads; rewards come from the game's local advert.
-    private static void ServeAdverts(PluginTable table) =>
+    // No video ever loads; rewards come from the game's local advert. The answer's arguments are kept, as the game
+    // reads them during the call: the game retries a load seconds apart while the player stays on a screen.
+    private static void ServeAdverts(PluginTable table)
+    {
+        var failed = new object?[4];
         table
             .Class("com.vyr.sdk.topon.TopOnVantorManager")
             .Accepts("Init", "SetTopValue", "ShowAd", "HideAd", "DestroyAd", "OnApplicationPause")
             .Answers("IsAdReady", false)
             .Does(
                 "LoadAd",
-                args => ((IPluginObject)args[3]!).Invoke("onCallback", [args[1], args[2], "onFailed", "{}"])
+                args =>
+                {
+                    (failed[0], failed[1], failed[2], failed[3]) = (args[1], args[2], "onFailed", "{}");
+                    ((IPluginObject)args[3]!).Invoke("onCallback", failed);
+                }
             );
+    }
 
     // Every request is answered, or the later ones would wait for ever.
     private static void ServePermissions(PluginTable table)

@@ -69,14 +69,15 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     /// replaces as the last good generation; a first record is written as both.
     /// </summary>
     /// <param name="waitForDisk">Off for a record that may be lost in a power cut.</param>
-    public void Save(AccountPart part, SdpStruct record, bool waitForDisk = true)
+    public void Save<T>(AccountPart part, T record, bool waitForDisk = true)
+        where T : SdpStruct, new()
     {
         Directory.CreateDirectory(folder);
         var (path, previous) = (PathOf(part), PreviousOf(part));
         // A damaged file is kept aside before it could be renamed over a good generation or stand in for one.
         KeepDamaged(part);
         if (_checked.Add(part))
-            KeepAsideIfDamaged(path, previous);
+            KeepAsideIfDamaged<T>(path, previous);
         var bytes = AccountFile.Bytes(record);
         if (AccountFile.IsMarked(AccountFile.BytesOf(path)))
         {
@@ -174,12 +175,17 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
         return DamagedFile.FreeName(path, File.Exists);
     }
 
-    private void KeepAsideIfDamaged(string path, string previous)
+    /// <summary>
+    /// Keeps aside either generation that does not read as a record of its kind, before a write could take its place:
+    /// a file without a digest beside none may be an older record, or noise.
+    /// </summary>
+    private void KeepAsideIfDamaged<T>(string path, string previous)
+        where T : SdpStruct, new()
     {
         var (newest, older) = (AccountFile.BytesOf(path), AccountFile.BytesOf(previous));
-        if (AccountFile.Check(newest, AccountFile.IsMarked(older)) == RecordState.Damaged)
+        if (AccountFile.Read<T>(newest, AccountFile.IsMarked(older)).State == RecordState.Damaged)
             KeepFile(path);
-        if (AccountFile.Check(older, AccountFile.IsMarked(newest)) == RecordState.Damaged)
+        if (AccountFile.Read<T>(older, AccountFile.IsMarked(newest)).State == RecordState.Damaged)
             KeepFile(previous);
     }
 

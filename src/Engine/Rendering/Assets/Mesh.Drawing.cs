@@ -50,6 +50,17 @@ public sealed partial class Mesh
     }
 
     /// <summary>
+    /// The triangles of <see cref="PackedVertices"/> as a buffer holds them, where the mesh is written as parts that fit
+    /// one: read in place, they are not copied into its lists, which a mesh refilled every frame would do every frame.
+    /// </summary>
+    internal bool TryGetPackedTriangles(int subMesh, out ReadOnlySpan<ushort> triangles)
+    {
+        var isOneBuffer = _isWrittenAsParts && _buffersUsed <= 1 && subMesh == 0;
+        triangles = isOneBuffer ? PartsAsPackedTriangles() : default;
+        return isOneBuffer;
+    }
+
+    /// <summary>
     /// Whether the mesh is packed into the buffer of its own that the batcher draws it from when it moves (see
     /// <c>Batcher.AddMesh</c>): one of as many vertices as a still mesh is left in place for, small enough to batch,
     /// written whole and not refilled while on show.

@@ -363,6 +363,9 @@ public sealed partial class Mesh
     /// <summary>What is batched from a mesh written as parts that fit one buffer: that buffer as it stands.</summary>
     private ReadOnlySpan<Vertex> PartsAsPacked() => _buffersUsed == 0 ? [] : _buffers[0].Vertices;
 
+    /// <summary>The triangles of <see cref="PartsAsPacked"/>, as that buffer holds them.</summary>
+    private ReadOnlySpan<ushort> PartsAsPackedTriangles() => _buffersUsed == 0 ? [] : _buffers[0].Indices;
+
     private void FillListsFromParts()
     {
         if (!_isWrittenAsParts || _areListsFilled)
@@ -372,7 +375,6 @@ public sealed partial class Mesh
         var written = 0;
         for (var i = 0; i < _buffersUsed; i++)
             written += _buffers[i].Vertices.Length;
-        MakeRoomToBatch(written);
         CollectionsMarshal.SetCount(_vertices, written);
         CollectionsMarshal.SetCount(_uvs, written);
         var indices = _subMeshes[0];
@@ -390,24 +392,6 @@ public sealed partial class Mesh
             foreach (var local in buffer.Indices)
                 order[index++] = local + firstVertex;
         }
-    }
-
-    /// <summary>The indices that a batched mesh may hold for each vertex, as a full page of a frame's pieces does.</summary>
-    private const int BatchedIndicesPerVertex = GeometryBuffer.FullPageIndexRoom / GeometryBuffer.MaxVertices;
-
-    // The batcher reads a small mesh's triangles from its lists, so a mesh written as parts every frame, as a crowd of
-    // bodies is, fills them every frame. Its parts grow in a long frame, or as the crowd grows, past any high so far: its
-    // lists take the room of the largest mesh that is batched at once, the first time they are filled, and never grow
-    // in play. A mesh too large to batch is drawn from its buffers alone.
-    private void MakeRoomToBatch(int vertexCount)
-    {
-        if (!IsRefilledEachFrame || vertexCount > Batcher.MaxBatchedMeshVertices)
-            return;
-        if (_vertices.Capacity >= Batcher.MaxBatchedMeshVertices)
-            return;
-        _vertices.EnsureCapacity(Batcher.MaxBatchedMeshVertices);
-        _uvs.EnsureCapacity(Batcher.MaxBatchedMeshVertices);
-        _subMeshes[0].EnsureCapacity(Batcher.MaxBatchedMeshVertices * BatchedIndicesPerVertex);
     }
 
     /// <summary>Before any other change, the mesh becomes an ordinary one holding what the parts made.</summary>

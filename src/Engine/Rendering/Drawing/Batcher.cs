@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace SnakeArena.Engine.Rendering;
@@ -155,7 +156,11 @@ internal sealed class Batcher(DrawList list)
     }
 
     /// <summary>Draws the reserved vertices with indices that count from the first of them.</summary>
-    public void Commit(in DrawState state, ReadOnlySpan<int> indices, bool mirrored = false)
+    public void Commit(in DrawState state, ReadOnlySpan<int> indices, bool mirrored = false) =>
+        CommitIndices(state, indices, mirrored);
+
+    private void CommitIndices<T>(in DrawState state, ReadOnlySpan<T> indices, bool mirrored)
+        where T : unmanaged, IBinaryInteger<T>
     {
         // An unfinished triangle at the end is left out, and so is its room, which would draw what it last held.
         var whole = indices[..(indices.Length - indices.Length % 3)];
@@ -165,33 +170,45 @@ internal sealed class Batcher(DrawList list)
     /// <summary>
     /// Draws the reserved vertices of a mesh's sub-mesh. Its indices are written only when the calls are, and not at all
     /// where the page holds them from the last frame (see <see cref="WrittenBatches"/>); a mesh refilled while on show,
-    /// which may change before then, has them written at once.
+    /// which may change before then, has them written at once, read where its parts wrote them when it has any.
     /// </summary>
-    private void CommitMesh(in DrawState state, Mesh mesh, int subMesh, ReadOnlySpan<int> indices, bool mirrored)
+    private void CommitMesh(in DrawState state, Mesh mesh, int subMesh, bool mirrored)
     {
+        if (mesh.IsVolatile && mesh.TryGetPackedTriangles(subMesh, out var written))
+        {
+            CommitIndices(state, written, mirrored);
+            return;
+        }
+        var indices = mesh.GetTriangles(subMesh);
         if (mesh.IsVolatile)
         {
-            Commit(state, indices, mirrored);
+            CommitIndices(state, indices, mirrored);
             return;
         }
         var whole = indices.Length - indices.Length % 3;
         AddRun(BatchFor(state), new MeshRun(mesh, mesh.Changes, subMesh, _firstVertex, mirrored, whole));
     }
 
-    private static void WriteIndices(ReadOnlySpan<int> indices, Span<ushort> target, int firstVertex, bool mirrored)
+    private static void WriteIndices<T>(ReadOnlySpan<T> indices, Span<ushort> target, int firstVertex, bool mirrored)
+        where T : unmanaged, IBinaryInteger<T>
     {
+        if (!mirrored && typeof(T) == typeof(int))
+        {
+            Offset(MemoryMarshal.Cast<T, int>(indices), target, firstVertex);
+            return;
+        }
         if (!mirrored)
         {
-            Offset(indices, target, firstVertex);
+            Offset(MemoryMarshal.Cast<T, ushort>(indices), target, firstVertex);
             return;
         }
 
         // A mirrored piece goes round each triangle the other way, so that its front stays clockwise.
         for (var i = 0; i < indices.Length; i += 3)
         {
-            target[i] = (ushort)(firstVertex + indices[i]);
-            target[i + 1] = (ushort)(firstVertex + indices[i + 2]);
-            target[i + 2] = (ushort)(firstVertex + indices[i + 1]);
+            target[i] = (ushort)(firstVertex + int.CreateTruncating(indices[i]));
+            target[i + 1] = (ushort)(firstVertex + int.CreateTruncating(indices[i + 2]));
+            target[i + 2] = (ushort)(firstVertex + int.CreateTruncating(indices[i + 1]));
         }
     }
 
@@ -205,6 +222,16 @@ internal sealed class Batcher(DrawList list)
             var high = Vector128.Create(indices.Slice(at + Vector128<int>.Count, Vector128<int>.Count)) + by;
             Vector128.Narrow(low, high).AsUInt16().CopyTo(target[at..]);
         }
+        for (; at < indices.Length; at++)
+            target[at] = (ushort)(offset + indices[at]);
+    }
+
+    /// <summary>The same for indices that a buffer holds, which stay within it when moved: a page holds as many.</summary>
+    private static void Offset(ReadOnlySpan<ushort> indices, Span<ushort> target, int offset)
+    {
+        var (by, at) = (Vector128.Create((ushort)offset), 0);
+        for (; at + Vector128<ushort>.Count <= indices.Length; at += Vector128<ushort>.Count)
+            (Vector128.Create(indices.Slice(at, Vector128<ushort>.Count)) + by).CopyTo(target[at..]);
         for (; at < indices.Length; at++)
             target[at] = (ushort)(offset + indices[at]);
     }
@@ -258,7 +285,6 @@ internal sealed class Batcher(DrawList list)
         }
 
         var source = mesh.PackedVertices;
-        var indices = mesh.GetTriangles(subMesh);
 
         var isLit = state.Material.Shader.IsLit;
         var target = ReserveUnwritten(source.Length);
@@ -281,7 +307,7 @@ internal sealed class Batcher(DrawList list)
             var none = default(NoBox);
             Place(source, target, toWorld, tint, isLit, ref none);
         }
-        CommitMesh(state, mesh, subMesh, indices, NormalMatrix.IsMirroring(toWorld));
+        CommitMesh(state, mesh, subMesh, NormalMatrix.IsMirroring(toWorld));
     }
 
     /// <summary>Writes each vertex moved into the world and tinted, in one pass.</summary>

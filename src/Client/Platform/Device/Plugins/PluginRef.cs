@@ -33,8 +33,11 @@ public sealed class PluginRef(PluginScope scope, IPluginObject proxy)
 
     public PluginRef GetObject(string field) => Adopt((IPluginObject?)proxy.Read(field)) ?? throw NullAnswer(field);
 
+    /// <summary>The arguments with each reference as its proxy; the same array where none is a reference.</summary>
     internal static object?[] Unwrap(object?[] args) =>
-        Array.ConvertAll(args, static arg => arg is PluginRef reference ? reference.Proxy : arg);
+        Array.Exists(args, static arg => arg is PluginRef)
+            ? Array.ConvertAll(args, static arg => arg is PluginRef reference ? reference.Proxy : arg)
+            : args;
 
     private static T ToValue<T>(object? answer, string member) =>
         (T)Convert.ChangeType(answer ?? throw NullAnswer(member), typeof(T), CultureInfo.InvariantCulture);

@@ -1,13 +1,12 @@
-using System.Collections;
-
 namespace SnakeArena.Client.Platform;
 
 public sealed partial class SDKTopOn
 {
+    private const int RetryReportFields = 2;
     private static readonly object wait3s = Wait.Seconds(3);
 
     private readonly Queue<AdsRequestCallbackInfo> _adsRequestCallbackInfos = new();
-    private readonly Dictionary<string, string> dicRetryLoadReportDatas = [];
+    private readonly Dictionary<string, string> dicRetryLoadReportDatas = new(RetryReportFields);
 
     protected override void OnUpdate()
     {
@@ -49,7 +48,7 @@ public sealed partial class SDKTopOn
                 Reload(request);
                 break;
             case "onFailed" when request.IsNeedRetry():
-                StartStepper(loadAdDelay(request));
+                RetryLater(request);
                 break;
             case "onLoaded":
                 if (request.HasRetried)
@@ -59,12 +58,15 @@ public sealed partial class SDKTopOn
         }
     }
 
-    private IEnumerator loadAdDelay(AdsRequestInfo request)
+    /// <summary>
+    /// Loads the placement again after a wait, on the routine and stepper that the placement keeps; a retry asked for
+    /// while that one still waits gets a routine of its own.
+    /// </summary>
+    private void RetryLater(AdsRequestInfo request)
     {
-        yield return wait3s;
-        request.ReduceRetryTime();
-        ReportRetry(request, "retryLoad");
-        Reload(request);
+        if (request._retry is not { IsWaiting: false })
+            request._retry = new RetryLoad(this, request);
+        request._retry.Start();
     }
 
     private void Reload(AdsRequestInfo request) => LoadAd(request._adsType, request._placementId, request._callback);
@@ -80,6 +82,26 @@ public sealed partial class SDKTopOn
         m_RetryLoadReportAction("retryLoadAds", dicRetryLoadReportDatas);
     }
 
+    /// <summary>A placement's load again after a wait: made once, and run again at each retry.</summary>
+    private sealed class RetryLoad(SDKTopOn owner, AdsRequestInfo request) : Rewindable
+    {
+        private Stepper _stepper = Stepper.Finished(owner);
+
+        public bool IsWaiting => !_stepper.IsDone;
+
+        public void Start() => _stepper = owner.StartStepper(Rewind(), _stepper);
+
+        public override bool MoveNext()
+        {
+            if (Step++ == 0)
+                return WaitFor(wait3s);
+            request.ReduceRetryTime();
+            owner.ReportRetry(request, "retryLoad");
+            owner.Reload(request);
+            return Done();
+        }
+    }
+
     private readonly record struct AdsRequestCallbackInfo(
         AdsRequestInfo _adsRequestInfo,
         string _funcName,
@@ -93,6 +115,7 @@ public sealed partial class SDKTopOn
         public readonly string _placementId = placementId;
         public readonly AdsCallback? _callback = callback;
         private Action<AdsRequestInfo, string?, string?>? _sdkTopOnCallback;
+        public RetryLoad? _retry;
         private int _retryTimes = _toponRetryTimes;
 
         public bool HasRetried => _retryTimes < _toponRetryTimes;

@@ -20,6 +20,10 @@ public sealed partial class SDKTopOn : Component
     private readonly ConcurrentDictionary<string, AdsRequestInfo> _dicAdsRequestInfo = new();
     private PluginRef? _manager;
     private VyrTopOnCallbackProxy? _TopOnCallbackProxy;
+    private Action<AdsRequestInfo, string?, string?>? _queueCallback;
+
+    /// <summary>A load's arguments, kept: the plug-in reads them during the call and keeps none.</summary>
+    private object?[]? _loadArguments;
 
     /// <summary>Whether the manager of the plug-in's current package was found, rather than the older one's.</summary>
     private bool newVyrTopOn = true;
@@ -53,10 +57,13 @@ public sealed partial class SDKTopOn : Component
     {
         if (_manager is null)
             return;
-        var request = _dicAdsRequestInfo.GetOrAdd(placementId, new AdsRequestInfo(adsType, placementId, callback));
-        request.SetSDKToponCallback(SDKTopOnCallback);
+        if (!_dicAdsRequestInfo.TryGetValue(placementId, out var request))
+            request = _dicAdsRequestInfo.GetOrAdd(placementId, new AdsRequestInfo(adsType, placementId, callback));
+        request.SetSDKToponCallback(_queueCallback ??= SDKTopOnCallback);
         _TopOnCallbackProxy ??= newVyrTopOn ? new NewTopOnCallbackProxy(this) : new TopOnCallbackProxy(this);
-        Tell("LoadAd", [_held.Activity, adsType.ToString(), placementId, _TopOnCallbackProxy]);
+        var arguments = _loadArguments ??= PluginRef.Unwrap([_held.Activity, null, null, null]);
+        (arguments[1], arguments[2], arguments[3]) = (NameOf(adsType), placementId, _TopOnCallbackProxy);
+        Tell("LoadAd", arguments);
     }
 
     public bool IsAdReady(AdsType adsType, string placementId) =>
@@ -86,6 +93,15 @@ public sealed partial class SDKTopOn : Component
         _held.Dispose();
     }
 
+    /// <summary>The member's name, which the plug-in is given, without making it anew at each load.</summary>
+    private static string NameOf(AdsType type) =>
+        type switch
+        {
+            AdsType.banner => nameof(AdsType.banner),
+            AdsType.rewardedVideo => nameof(AdsType.rewardedVideo),
+            _ => type.ToString(),
+        };
+
     private static void LogFailure(Exception failure, string operation) =>
         EngineLog.Error($"{TAG}, {operation}: {failure}");
 
@@ -103,6 +119,16 @@ public sealed partial class SDKTopOn : Component
         }
     }
 
-    private void Tell(string method, object?[] args, [CallerMemberName] string operation = "") =>
-        PluginGuard.TryRun(_ => _manager?.Call(method, args), e => LogFailure(e, operation));
+    /// <summary>Calls the manager; what it answers belongs to the manager's own scope, so the call needs none.</summary>
+    private void Tell(string method, object?[] args, [CallerMemberName] string operation = "")
+    {
+        try
+        {
+            _manager?.Call(method, args);
+        }
+        catch (Exception failure)
+        {
+            LogFailure(failure, operation);
+        }
+    }
 }

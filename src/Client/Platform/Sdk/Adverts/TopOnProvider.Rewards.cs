@@ -9,15 +9,24 @@ public sealed partial class TopOnProvider
 
     private static readonly Dictionary<string, Step> Steps = new()
     {
-        ["onLoaded"] = new("7", "load_succeed", IsAnnounced: true),
-        ["onFailed"] = new("3", "load_failed", EndsShowing: true),
-        ["onClicked"] = new("11", "play_click"),
-        ["onClosed"] = new("4", "closed", EndsShowing: true),
-        [Rewarded] = new("2", "reward", EndsShowing: true),
-        ["onPlayStart"] = new("8", "play_start"),
-        ["onPlayEnd"] = new("9", "play_end", EndsShowing: true),
-        ["onPlayFailed"] = new("10", "play_failed", EndsShowing: true, IsAnnounced: true),
+        ["onLoaded"] = new("7", "game.ads.load_succeed", IsAnnounced: true),
+        ["onFailed"] = new("3", "game.ads.load_failed", EndsShowing: true),
+        ["onClicked"] = new("11", "game.ads.play_click"),
+        ["onClosed"] = new("4", "game.ads.closed", EndsShowing: true),
+        [Rewarded] = new("2", "game.ads.reward", EndsShowing: true),
+        ["onPlayStart"] = new("8", "game.ads.play_start"),
+        ["onPlayEnd"] = new("9", "game.ads.play_end", EndsShowing: true),
+        ["onPlayFailed"] = new("10", "game.ads.play_failed", EndsShowing: true, IsAnnounced: true),
     };
+
+    private const int AdsReportFields = 5;
+    private const int MissionReportFields = 2;
+
+    // Each report goes through a dictionary kept for it, with room for its fields from the start: the sink reads it
+    // during the call. A video that fails to load is reported at each of its retries, seconds apart, while the player
+    // stays on a screen.
+    private readonly Dictionary<string, string> m_AdsReport = new(AdsReportFields);
+    private readonly Dictionary<string, string> m_MissionReport = new(MissionReportFields);
 
     public void OnCallback(AdsType adsType, string placementId, string? funcName, string? paramJson) =>
         OnDoRewardCallback(funcName, paramJson);
@@ -33,7 +42,11 @@ public sealed partial class TopOnProvider
     /// <param name="localADs">The id of the local advert, or 0 for none.</param>
     public void ReportData(string result, int localADs = 0)
     {
-        var report = ReportText.Fields(("scene", m_SceneType), ("result", result), ("type", m_AdsType));
+        var report = m_AdsReport;
+        report.Clear();
+        report["scene"] = ReportText.Of((int)m_SceneType);
+        report["result"] = result;
+        report["type"] = ReportText.Of(m_AdsType);
         if (localADs > 0)
             report["local_ad"] = ReportText.Of(localADs);
         if (SystemData.IsActivityEnable(SimpleActivityData.HalloweenActID))
@@ -41,11 +54,14 @@ public sealed partial class TopOnProvider
         DataReportHelper.Instance.ReportData("ads", report);
     }
 
-    public void ReportMission(string missionId) =>
-        VyrSDKManager.Instance.ReportSDK(
-            FunnelDataReport.EventName,
-            ReportText.Fields(("mission_id", missionId), ("mission_state", m_SceneType))
-        );
+    public void ReportMission(string missionId)
+    {
+        var report = m_MissionReport;
+        report.Clear();
+        report["mission_id"] = missionId;
+        report["mission_state"] = ReportText.Of((int)m_SceneType);
+        VyrSDKManager.Instance.ReportSDK(FunnelDataReport.EventName, report);
+    }
 
     private static void CountForTasks()
     {
@@ -56,7 +72,8 @@ public sealed partial class TopOnProvider
 
     private void OnDoRewardCallback(string? funcName, string? paramJson)
     {
-        LogForDebugging($"{funcName}: {paramJson}");
+        if (enableDebug)
+            LogForDebugging($"{funcName}: {paramJson}");
         if (funcName is null || !Steps.TryGetValue(funcName, out var step))
             return;
 
@@ -64,7 +81,7 @@ public sealed partial class TopOnProvider
             m_IsAdShowing = false;
         if (step.IsAnnounced)
             Announce(funcName);
-        Report(step.Result, step.Mission);
+        Report(step.Result, step.MissionId);
         if (funcName != Rewarded)
             return;
 
@@ -82,12 +99,12 @@ public sealed partial class TopOnProvider
     private void Announce(string what) =>
         EventCenter.Broadcast(EGameEvent.eGameEvent_AdRewardCb, (uint)m_SceneType, what);
 
-    private void Report(string result, string mission)
+    private void Report(string result, string missionId)
     {
         ReportData(result);
-        ReportMission("game.ads." + mission);
+        ReportMission(missionId);
     }
 
     /// <summary>What a callback of the plug-in is reported as, and what else it brings about.</summary>
-    private sealed record Step(string Result, string Mission, bool EndsShowing = false, bool IsAnnounced = false);
+    private sealed record Step(string Result, string MissionId, bool EndsShowing = false, bool IsAnnounced = false);
 }

@@ -68,7 +68,7 @@ public sealed partial class TopOnProvider : Singleton<TopOnProvider>
             ActivityClientData.m_LocalAdSwitch != 0
                 ? ActivityClientData.m_LocalAdSwitch
                 : SystemData.m_SystemConfigInfo.m_VAdsLocal.m_iAdsType;
-        Report("1", "request");
+        Report("1", "game.ads.request");
 
         if (SystemData.m_bSkipAdShow)
         {
@@ -110,7 +110,7 @@ public sealed partial class TopOnProvider : Singleton<TopOnProvider>
         {
             LogForDebugging("the network is not reachable");
             ShowAdFailFunc();
-            Report("5", "offline");
+            Report("5", "game.ads.offline");
         }
         else if (m_AdsType == LocalAdvertsOnly)
         {
@@ -120,12 +120,12 @@ public sealed partial class TopOnProvider : Singleton<TopOnProvider>
         {
             LoadAD();
             ShowLocalAd();
-            Report("6", "unprepared");
+            Report("6", "game.ads.unprepared");
         }
         else if (m_SceneIdDic.TryGetValue(m_SceneType, out var sceneId))
         {
             m_IsAdShowing = true;
-            Report("12", "show");
+            Report("12", "game.ads.show");
             Manager.ShowAd(AdsType.rewardedVideo, PlaceMentId, sceneId);
         }
     }
