@@ -424,6 +424,79 @@ public class AwaitedRequestsCopyTests
     }
 
     /// <summary>
+    /// A bench bought and put down, its purchase settled each way one can be: its answer read at once, the record of a
+    /// later entry after its answer was lost, a cloud copy uploaded before the answer and the record after it, the notes
+    /// rewritten as an older version's key is taken in, and its price given back once the island holds it nowhere.
+    /// Every purchase line the copy writes, note or settled, keeps where the bench was put down.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("answered")]
+    [InlineData("record")]
+    [InlineData("cloud copy")]
+    [InlineData("older key")]
+    [InlineData("given back")]
+    public void Every_way_a_purchase_is_settled_keeps_where_its_building_was_put_down(string way)
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        const uint Bench = 21;
+        const uint BenchKind = 107;
+        var place = new BuildingPlace(12, 7, 1);
+        Preferences.SetString(PaidRequests.GenerationKey, "1");
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        Assert.NotNull(PaidRequests.PayAhead(PaidKind.Purchase, Bench, BenchKind, 0, [(Gold, 30)], place));
+        var listed = new Cmd_HomeLand_Info
+        {
+            mBuilding = new()
+            {
+                [Bench] = new CC_Building { iBuildingId = Bench, iBuildingCfgId = BenchKind },
+            },
+        };
+        switch (way)
+        {
+            case "answered":
+                PaidRequests.Settle(PaidKind.Purchase, Bench, served: true);
+                break;
+            case "record":
+                PaidRequests.AnswersDropped();
+                PaidRequests.SettleAtEntry(listed, keepUnlisted: false);
+                break;
+            case "cloud copy":
+                PaidRequests.Uploading(Check('1'));
+                PaidRequests.AnswersDropped();
+                PaidRequests.SettleAtEntry(listed, keepUnlisted: false);
+                PaidRequests.TakingCloudCopy(Check('1'));
+                PaidRequests.TakeInTheCopy();
+                PaidRequests.SettleAtEntry(listed, keepUnlisted: false);
+                break;
+            case "older key":
+                Preferences.SetString("Home_AwaitedSales", "5;108;113;4");
+                Assert.Equal(2, PaidRequests.Read().Count);
+                PaidRequests.Settle(PaidKind.Purchase, Bench, served: true);
+                break;
+            case "given back":
+                PaidRequests.Settle(PaidKind.Purchase, Bench, served: true);
+                PaidRequests.GiveBackMissingBoughtBuildings(_ => false);
+                break;
+        }
+
+        var copy = PaidRequests.ReadCopyText(File.ReadAllText(PaidRequests.CopyPath!));
+        Assert.NotNull(copy);
+        // Each purchase line with the place it reads with; a line of another kind, or one unread, counts as lost.
+        var notes = copy
+            .Value.Notes.Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => AwaitedRequest.Parse(line) is not { Kind: not PaidKind.Purchase })
+            .Select(line => (Line: line, Place: AwaitedRequest.Parse(line)?.Place));
+        var settled = copy
+            .Value.Settled.Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => SettledRequest.Parse(line) is not { Kind: not PaidKind.Purchase })
+            .Select(line => (Line: line, Place: SettledRequest.Parse(line)?.Place));
+        var lines = notes.Concat(settled).ToList();
+        Assert.Contains(lines, line => SettledRequest.Parse(line.Line) is { Kind: PaidKind.Purchase, Change: < 0 });
+        Assert.All(lines, line => Assert.True(line.Place == place, $"{way}: \"{line.Line}\" lost the place."));
+    }
+
+    /// <summary>
     /// Opens preferences written in two generations, 3 and then 4 with the note given, the newest damaged in place if
     /// asked, so that what is read is generation 3.
     /// </summary>
