@@ -6,7 +6,8 @@ namespace SnakeArena.Benchmarks;
 
 /// <summary>
 /// How the first snowball battles of a new account feel to a beginner: a bot that plays as one does plays them, and
-/// the figures say how long it stays on the ice, how often it knocks a rival off and how often its weight grows. Three
+/// the figures say how long it stays on the ice, how often it knocks a rival off, how often its weight grows and, for
+/// the beginners, for what share of a battle (the median) it holds a ball big enough to throw. Three
 /// more new accounts play them with the arrow keys as people new to the game do: one holds the up arrow throughout,
 /// one holds throughout an arrow that each battle draws, and one holds one arrow at a time and changes it every few
 /// seconds, or sooner when it sees the ice end ahead.
@@ -50,6 +51,7 @@ public static class SnowballFeel
             ("person_knockout_share" + Suffix, Share(person, battle => battle.Knockouts > 0)),
             ("person_ball_past_20kg_share" + Suffix, Share(person, battle => battle.Weight > StartWeight)),
             ("person_win_share" + Suffix, Share(person, battle => battle.Place == 1)),
+            ("person_ball_ready_share" + Suffix, Median(person.Select(battle => battle.ReadyShare))),
         ];
     }
 
@@ -65,6 +67,7 @@ public static class SnowballFeel
             ("snowball_beginner_place_median", Median(beginner.Select(battle => (double)battle.Place))),
             ("snowball_beginner_knockout_share", Share(beginner, battle => battle.Knockouts > 0)),
             ("snowball_beginner_not_last_share", Share(beginner, battle => battle.Place < battle.Snakes)),
+            ("snowball_beginner_ball_ready_share", Median(beginner.Select(battle => battle.ReadyShare))),
         ];
     }
 
@@ -138,7 +141,7 @@ public static class SnowballFeel
                 Console.Error.WriteLine(
                     string.Create(
                         CultureInfo.InvariantCulture,
-                        $"SnowBall battle {seed} ({kind}): lived {battle.SurvivalSeconds:0.0} s, knocked out {battle.Knockouts}, weight {battle.Weight} kg, ball {battle.BallScale:0.00}, place {battle.Place} of {battle.Snakes}"
+                        $"SnowBall battle {seed} ({kind}): lived {battle.SurvivalSeconds:0.0} s, knocked out {battle.Knockouts}, weight {battle.Weight} kg, ball {battle.BallScale:0.00}, ready {battle.ReadyShare:0.00}, place {battle.Place} of {battle.Snakes}"
                     )
                 );
                 figures.AddRange(battle.Write());
@@ -159,13 +162,16 @@ public static class SnowballFeel
         var (director, rules) = (SnowBattleManager.Instance, SnowBallFightMgr.Instance);
         var player = Game.SnowPlayer;
         var counter = game.WaitFor(WeightLabel).GetInTree<Label>()!;
-        var (survived, weight, ballScale) = (0.0, 0, 0f);
+        var (survived, weight, ballScale, ready) = (0.0, 0, 0f, 0.0);
+        var fireScale = rules.snowBallConfigData.fireSnowBallScale;
         while (!director.bGameOver && !player.dieing && !rules.snowSceneFightData.isPlayerWin)
         {
             bot.Step(player);
             survived += Frames.FrameSeconds;
             weight = Math.Max(weight, ShownWeight(counter));
             ballScale = MathF.Max(ballScale, player.snowBallObj?.Node.LocalScale.X ?? 0);
+            if (player.snowBallObj?.Node.LocalScale.X >= fireScale)
+                ready += Frames.FrameSeconds;
             if (survived > LongestBattle)
                 break;
         }
@@ -185,7 +191,7 @@ public static class SnowballFeel
         var place = TaskDataMgr.Instance.GetRankingInBattle();
         var snakes = rules.m_SnowSnakeBodyObjectList.Count;
         game.Click("Form_BattleEnd_Common/m_A_btnReturn");
-        return new(survived, knockouts, weight, place, ballScale, snakes);
+        return new(survived, knockouts, weight, place, ballScale, snakes, survived > 0 ? ready / survived : 0);
     }
 
     /// <summary>The weight that the HUD's counter shows, as a player reads it.</summary>
@@ -202,12 +208,13 @@ public static class SnowballFeel
         int Weight,
         int Place,
         float BallScale,
-        int Snakes
+        int Snakes,
+        double ReadyShare
     )
     {
-        private const int Fields = 6;
+        private const int Fields = 7;
 
-        public double[] Write() => [SurvivalSeconds, Knockouts, Weight, Place, BallScale, Snakes];
+        public double[] Write() => [SurvivalSeconds, Knockouts, Weight, Place, BallScale, Snakes, ReadyShare];
 
         public static List<Battle> Read(double[] values)
         {
@@ -220,7 +227,8 @@ public static class SnowballFeel
                         (int)values[at + 2],
                         (int)values[at + 3],
                         (float)values[at + 4],
-                        (int)values[at + 5]
+                        (int)values[at + 5],
+                        values[at + 6]
                     )
                 );
             return battles;

@@ -323,8 +323,9 @@ public partial class WindowTests
     }
 
     /// <summary>
-    /// As the game starts, the pictures are read ahead side by side; in a later scene one at a time. Either way each is
-    /// read straight into the room that goes up, so that no array of its pixels waits for the collector meanwhile.
+    /// As the game starts, the pictures are read ahead side by side, no more of them at once than the budget holds with
+    /// their smaller levels; in a later scene one at a time. Either way each is read straight into the room that goes
+    /// up, so that no array of its pixels waits for the collector meanwhile.
     /// </summary>
     [IsolatedTheory]
     [InlineData(true)]
@@ -360,11 +361,18 @@ public partial class WindowTests
         App.IsStarting = starting;
         try
         {
+            _ = LevelChain.TakeMostBytesHeld();
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
             window.RunFrame();
             allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+            var mostHeld = LevelChain.TakeMostBytesHeld();
             Assert.True(allocated < 2048 * 1024 * Texture.BytesPerPixel, $"{allocated} bytes were allocated.");
             AssertPixel(Color.Red, Photograph(window), 0, 0);
+            var chain = renderer.CopyOf(pictures[0])!.Bytes;
+            Assert.True(
+                mostHeld <= Math.Max(GlRenderer.ReadAheadBytes, chain),
+                $"{mostHeld >> 20} MB of pictures and their levels were held at once beside the card."
+            );
         }
         finally
         {

@@ -32,6 +32,36 @@ public class BattleJourney
     }
 
     /// <summary>
+    /// A player knocked out while still steering needs a moment to look up and read the relive offer: left alone, it
+    /// waits 8 seconds in a snake battle before it gives up for him, and 5 in the snowball.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false, 8)]
+    [InlineData(true, 5)]
+    public void The_relive_offer_left_alone_waits_its_countdown_before_the_result(bool snowball, double seconds)
+    {
+        using var game = Game.Start();
+        Game.Unseen(() =>
+        {
+            if (snowball)
+                game.ReachSnowball();
+            else
+                game.ReachBattle();
+        });
+        Frames.Run(1);
+        if (snowball)
+            Game.SnowPlayer.snowBody!.OnDead();
+        else
+            Game.Player.DeathRoutine(returnFood: true);
+        game.WaitFor("Form_CountSelf");
+
+        Frames.Run(seconds - 0.5);
+        Assert.NotNull(Game.Find("Form_CountSelf"));
+        Assert.Null(Game.Find("Form_BattleEnd_Common"));
+        game.WaitFor("Form_BattleEnd_Common", withinSeconds: 2);
+    }
+
+    /// <summary>
     /// Same seed, same pictures: two processes that play a seeded battle draw the same lists in every frame, HUD and
     /// flying texts included, which are only looks and must not come from a source that differs between processes.
     /// </summary>

@@ -163,6 +163,213 @@ public class CrashPointJourney
             Assert.Equal(settled[^1], found[^1]);
     }
 
+    /// <summary>
+    /// Starts that tell of a loss and act on it, walked as the actions are: the folder that a row leaves is started with
+    /// its writes recorded, and the game started on the folder a kill left after any of them tells the row's notice
+    /// once, as the notice was never closed, and holds what the whole start left, a price given back paid once.
+    /// </summary>
+    private static readonly (string Name, Action<string, string> Leave, bool OnTheIsland, string Told)[] Starts =
+    [
+        (
+            "the island and its record from before a bench",
+            LeaveTheBenchUnheld,
+            true,
+            "Your island: brought back from an older copy; your last changes may be missing, and the price of a building "
+                + "missing from it was given back"
+        ),
+        (
+            "a save that failed, killed with its notice up",
+            LeaveASaveFailedUntold,
+            false,
+            "Progress may not have been saved"
+        ),
+    ];
+
+    [Theory]
+    [InlineData("the island and its record from before a bench")]
+    [InlineData("a save that failed, killed with its notice up")]
+    public async Task A_kill_after_any_write_of_a_start_leaves_its_notice_told_once_and_its_payment_made_once(
+        string row
+    )
+    {
+        var (_, leave, onTheIsland, told) = Array.Find(Starts, start => start.Name == row);
+        using var folder = new TempFolder();
+        var (data, walk) = (folder["data"], folder["walk"]);
+        leave(data, folder["scratch"]);
+        IsolatedProcess.Call(StartAndRecord, data, walk, $"{onTheIsland}");
+
+        var whole = File.ReadAllText(Path.Combine(walk, HeldName));
+        Assert.True(TimesTold(whole, told) == 1, $"The whole start told, not once, \"{told}\":\n{whole}");
+        var points = Directory
+            .GetDirectories(walk)
+            .OrderBy(point => int.Parse(Path.GetFileName(point), CultureInfo.InvariantCulture))
+            .ToArray();
+        Assert.NotEmpty(points);
+        using var turns = new SemaphoreSlim(RestartsAtOnce);
+        var found = await Task.WhenAll(
+            points.Select(async point =>
+            {
+                await turns.WaitAsync();
+                try
+                {
+                    await Task.Run(() => IsolatedProcess.Call(FindTold, point, point + ".held", $"{onTheIsland}"));
+                    return File.ReadAllText(point + ".held");
+                }
+                finally
+                {
+                    turns.Release();
+                }
+            })
+        );
+        var faults = new List<string>();
+        for (var point = 0; point < points.Length; point++)
+        {
+            var (held, what) = (found[point].Split('\n')[0], File.ReadAllText(points[point] + ".what"));
+            if (held != whole.Split('\n')[0])
+                faults.Add(
+                    $"Killed after write {point} ({what}): held {held}, where the start left {whole.Split('\n')[0]}"
+                );
+            if (TimesTold(found[point], told) != 1)
+                faults.Add($"Killed after write {point} ({what}): told, not once, \"{told}\":\n{found[point]}");
+        }
+        Console.WriteLine($"{row}: killed after each of {points.Length} writes, {faults.Count} faults");
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static int TimesTold(string found, string told) => found.Split(told, StringSplitOptions.None).Length - 1;
+
+    /// <summary>
+    /// Buys a bench, then puts the world file and the server's record of the island back as they were before it: the
+    /// price stayed paid, and nothing holds the bench.
+    /// </summary>
+    private static void LeaveTheBenchUnheld(string data, string scratch)
+    {
+        IsolatedProcess.Call(BuyABenchKeepingTheIslandBefore, data, scratch);
+        foreach (var kept in Directory.GetFiles(scratch, "*", SearchOption.AllDirectories))
+            File.Copy(kept, Path.Combine(data, Path.GetRelativePath(scratch, kept)), overwrite: true);
+    }
+
+    private static void BuyABenchKeepingTheIslandBefore(string data, string scratch)
+    {
+        using var game = Game.StartOnTheIsland(data);
+        ItemsConverter.Settle(Gold, StartingGold);
+        Settle(game);
+        HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
+        string[] island =
+        [
+            Path.Combine(
+                ResourceLocationHelper.Instance.PersistentDataPath,
+                HomeManager.LocalFileName(HomeManager.AccountId)
+            ),
+            Game.ServerHomelandFile(data),
+        ];
+        foreach (var file in island)
+        {
+            var kept = Path.Combine(scratch, Path.GetRelativePath(data, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+            File.Copy(file, kept);
+        }
+        BuyBench(game);
+        Settle(game);
+    }
+
+    /// <summary>
+    /// Starts a game on the island whose preferences then cannot be replaced, makes a change that they must keep, and
+    /// kills the game while the notice that progress is not saved is up; they can be replaced again at the next start.
+    /// </summary>
+    private static void LeaveASaveFailedUntold(string data, string scratch)
+    {
+        var aside = Path.Combine(data, "preferences.json.new");
+        var up = Path.Combine(scratch, "up");
+        Directory.CreateDirectory(scratch);
+        using (var run = IsolatedProcess.Start(FailASaveAndHang, data, aside, up))
+        {
+            // Read as it comes, so that a game that logs much is never held up by a full pipe.
+            var output = new System.Text.StringBuilder();
+            run.OutputDataReceived += (_, line) => output.AppendLine(line.Data);
+            run.ErrorDataReceived += (_, line) => output.AppendLine(line.Data);
+            run.BeginOutputReadLine();
+            run.BeginErrorReadLine();
+            for (var waited = 0; !File.Exists(up); waited++)
+            {
+                Assert.False(run.HasExited, $"The game ended before its notice came up: {output}");
+                Assert.True(waited < 1200, $"The notice that progress is not saved never came up: {output}");
+                Thread.Sleep(100);
+            }
+            run.Kill(entireProcessTree: true);
+            run.WaitForExit();
+        }
+        Directory.Delete(aside);
+    }
+
+    private static void FailASaveAndHang(string data, string aside, string up)
+    {
+        var game = Game.StartOnTheIsland(data);
+        Settle(game);
+        Directory.CreateDirectory(aside);
+        ItemsConverter.Settle(Gold, 10);
+        Preferences.Flush();
+        game.WaitUntil(() => game.TextOf("Form_SystemTips/m_Title") == "Progress not saved");
+        File.WriteAllText(up, "");
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    /// <summary>Starts the game with every durable write of its start recorded, and writes down what it holds and tells.</summary>
+    private static void StartAndRecord(string data, string walk, string onTheIsland)
+    {
+        Directory.CreateDirectory(walk);
+        string whole;
+        using (new WriteRecorder(data, walk))
+        {
+            using var game = Start(data, bool.Parse(onTheIsland), closingNotices: false);
+            whole = HeldAndTold(data, "");
+        }
+        File.WriteAllText(Path.Combine(walk, HeldName), whole);
+    }
+
+    /// <summary>Starts the game on the folder a kill left, and writes down what it holds and every notice it tells.</summary>
+    private static void FindTold(string data, string result, string onTheIsland)
+    {
+        var told = new List<string>();
+        using var game = Start(data, bool.Parse(onTheIsland), closingNotices: true, told);
+        File.WriteAllText(result, HeldAndTold(data, string.Join('\n', told)));
+    }
+
+    /// <summary>
+    /// Starts the game and goes to the island where asked, settled; notices up in the lobby are closed on the way where
+    /// asked, their words kept.
+    /// </summary>
+    private static Game Start(string data, bool onTheIsland, bool closingNotices, List<string>? told = null)
+    {
+        var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        Frames.Run(1);
+        if (onTheIsland && closingNotices)
+            while (NoticeQueue.Open is [var notice, ..])
+            {
+                told!.Add(Words(notice));
+                game.Click("Form_SystemTips/m_Confirm");
+                game.WaitUntil(() => NoticeQueue.Open is not [var same, ..] || same != notice);
+            }
+        if (onTheIsland)
+        {
+            Game.SkipHomelandWalkThrough();
+            game.Click("Form_Lobby/To_Homeland");
+            game.ReachHomeland();
+            Frames.Run(1);
+        }
+        Settle(game);
+        game.TakeErrors();
+        return game;
+    }
+
+    /// <summary>What the player holds, then the words of every notice still to be closed, one a line.</summary>
+    private static string HeldAndTold(string data, string closed) =>
+        $"{Holdings(data)}\n{closed}\n{string.Join('\n', NoticeQueue.Open.Select(Words))}";
+
+    private static string Words(NoticeQueue.Notice notice) =>
+        notice.Words() is var (title, text) ? $"{title}: {text}" : "";
+
     private const string HeldName = "settled.txt";
 
     /// <summary>The preferences' previous generation as the walk began, which the setup wrote.</summary>
@@ -224,20 +431,6 @@ public class CrashPointJourney
         using var game = Game.StartOnTheIsland(data);
         Settle(game);
         var held = Holdings(data);
-        // A bench bought as the game closed, which the server served before its place reached the world file, waits in
-        // the bag: the player is told so, and it counts where it was put down. Untold, it counts where it lies.
-        if (DamageNotice.Reported.Any(finding => finding.Restored == NoticeTexts.BoughtIntoTheBag))
-        {
-            var (placed, stored) = (
-                Entity.getBuildingAssetNum(Bench) - Config.myBag!.getStoreBoxNum(Bench),
-                Config.myBag.getStoreBoxNum(Bench)
-            );
-            held = held.Replace(
-                $"benches={placed}+{stored}",
-                $"benches={placed + 1}+{stored - 1}",
-                StringComparison.Ordinal
-            );
-        }
         File.WriteAllText(result, held);
     }
 

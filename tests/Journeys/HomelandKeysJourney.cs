@@ -95,10 +95,13 @@ public class HomelandKeysJourney
         PressSoon(Key.Enter);
         Assert.Equal(pointed, Lobby.KeyChoice?.Building);
         game.WaitFor("Form_HomeGuide_FarmArrow");
+        // The words under the field say what to do from the start, before the hand shows the drag.
+        const string Words = "Drag the wheat onto the field, or press Enter";
+        Frames.Run(0.2);
+        Assert.Equal(Words, Game.Find("Form_HomeGuide_FarmArrow/c_KeyHint")?.GetInTree<Label>()?.Text);
         var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
         game.WaitUntil(() => planting.clickTarget is not null, what: "the crop list is open");
-        // The hand shows the drag; the words under the field name the key that does the same.
-        Assert.Equal("or press Enter", game.TextOf("Form_HomeGuide_FarmArrow/c_KeyHint"));
+        Assert.Equal(Words, game.TextOf("Form_HomeGuide_FarmArrow/c_KeyHint"));
 
         PressSoon(Key.Enter);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");

@@ -298,6 +298,32 @@ public partial class KeyboardJourney
         game.WaitForBattle();
     }
 
+    /// <summary>
+    /// A price too dear for the gold held is told by a tip that rises and fades: it keeps clear of the dialog whose
+    /// goods and price it speaks of while it can be read.
+    /// </summary>
+    [IsolatedFact]
+    public void The_tip_that_more_gold_is_needed_keeps_clear_of_the_dialog_it_explains()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        SystemData.GainGold(-SystemData.m_Gold);
+        game.Click("Form_Lobby/To_Form_Store");
+        game.Click("m_ShelfList/Cell_3/Offers/Cell_1/Buy");
+        game.WaitFor("Form_BuyTips/m_BtnBuy");
+        Frames.Run(1);
+        Hand.Tap(Key.Enter);
+        game.WaitFor("Form_MessageTip/m_pos");
+        var dialog = ScreenBoxes.Of(Game.Find("Form_BuyTips/Body")!.Rect);
+        var words = Game.Find("Form_MessageTip/m_Label_MessageTip")!.Get<Label>()!;
+        for (var frame = 0; words.Color.A >= 0.5f; frame++)
+        {
+            var tip = ScreenBoxes.Of(Game.Find("Form_MessageTip/m_pos")!.Rect);
+            Assert.False(tip.Overlaps(dialog), $"{frame} frames in, the tip {tip} lies on the dialog {dialog}");
+            Frames.Step();
+        }
+    }
+
     /// <summary>Taps Enter, once the dialog has come to rest, and checks that it pressed the button, and only once.</summary>
     private static void EnterPresses(Game game, string button)
     {

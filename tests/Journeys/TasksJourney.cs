@@ -103,7 +103,7 @@ public class TasksJourney
             new Cmd_Notify_Activity_Remove { iActivityId = Fair, iClientActivityVersion = 4 }
         );
         Frames.Run(1);
-        Assert.Equal((0, true, 1u), Observe());
+        Assert.Equal((8, true, 1u), Observe());
 
         (int, bool, uint)? afterReplay = null;
         ActivityController.Instance.OnActivityRemove += _ => afterReplay = Observe();

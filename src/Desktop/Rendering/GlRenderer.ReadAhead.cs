@@ -6,10 +6,11 @@ namespace SnakeArena.Desktop.Rendering;
 internal sealed partial class GlRenderer
 {
     /// <summary>
-    /// At most this many bytes of pixels are read ahead and not yet sent up, or one picture's that is larger: what is
-    /// read ahead is held beside the card's copy until it goes up.
+    /// At most this many bytes of pictures, with their smaller levels, are read ahead and not yet sent up, or one
+    /// picture's that is larger: what is read ahead is held beside the card's copy until it goes up, and the first
+    /// screens' pictures all go up in one frame, so that what is read ahead sets the most the start holds.
     /// </summary>
-    internal const long ReadAheadBytes = 32 << 20;
+    internal const long ReadAheadBytes = 16 << 20;
 
     private readonly List<Texture> _toReadAhead = [];
     private readonly List<Texture> _readingAhead = [];
@@ -55,7 +56,7 @@ internal sealed partial class GlRenderer
             if (!texture.IsDestroyed && _textures.Find(texture)?.HasCurrentPixels != true)
                 continue;
             _readingAhead.RemoveAt(i);
-            _bytesReadingAhead -= BytesOf(texture);
+            _bytesReadingAhead -= GpuTexture.BytesOf(texture);
         }
         while (_nextToReadAhead < _toReadAhead.Count)
         {
@@ -65,12 +66,12 @@ internal sealed partial class GlRenderer
                 _nextToReadAhead++;
                 continue;
             }
-            if (_readingAhead.Count > 0 && _bytesReadingAhead + BytesOf(texture) > ReadAheadBytes)
+            if (_readingAhead.Count > 0 && _bytesReadingAhead + GpuTexture.BytesOf(texture) > ReadAheadBytes)
                 return;
             _nextToReadAhead++;
             _textures.Of(texture).ReadAhead();
             _readingAhead.Add(texture);
-            _bytesReadingAhead += BytesOf(texture);
+            _bytesReadingAhead += GpuTexture.BytesOf(texture);
         }
     }
 
@@ -79,6 +80,4 @@ internal sealed partial class GlRenderer
         && !texture.IsDestroyed
         && !_readingAhead.Contains(texture)
         && _textures.Find(texture)?.HasCurrentPixels != true;
-
-    private static long BytesOf(Texture texture) => (long)texture.Width * texture.Height * Texture.BytesPerPixel;
 }

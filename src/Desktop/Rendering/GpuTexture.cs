@@ -35,18 +35,20 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
 
     public override bool IsWorthKeeping => base.IsWorthKeeping && !source.IsDestroyed;
 
-    // A chain of smaller levels adds a third.
-    public override long Bytes =>
-        (long)source.Width
-        * source.Height
+    public override long Bytes => BytesOf(source, scale);
+
+    /// <summary>What a copy of the picture takes on the card; a chain of smaller levels adds a third.</summary>
+    public static long BytesOf(Texture texture, int scale = 1) =>
+        (long)texture.Width
+        * texture.Height
         * scale
         * scale
         * (
-            KeepsAlphaAlone(source) ? 1
-            : source.IsAlphaOnly ? 2
+            KeepsAlphaAlone(texture) ? 1
+            : texture.IsAlphaOnly ? 2
             : 4
         )
-        * (source.Mipmaps ? 4 : 3)
+        * (texture.Mipmaps ? 4 : 3)
         / 3;
 
     /// <summary>Whether the card holds the texture's pixels as they are now.</summary>

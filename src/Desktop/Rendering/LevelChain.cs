@@ -9,8 +9,18 @@ namespace SnakeArena.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LevelChain : IDisposable
 {
+    private static long s_bytesHeld;
+    private static long s_mostBytesHeld;
+
     private PackedColor* _pixels;
     private readonly int[] _starts;
+
+    /// <summary>
+    /// The most bytes that chains held at once since the last call, on all threads: chains are made on pool threads
+    /// while the game starts.
+    /// </summary>
+    public static long TakeMostBytesHeld() =>
+        Interlocked.Exchange(ref s_mostBytesHeld, Interlocked.Read(ref s_bytesHeld));
 
     /// <summary>Makes the chain from straight-alpha pixels, bottom row first.</summary>
     public LevelChain(ReadOnlySpan<PackedColor> straight, int width, int height)
@@ -34,6 +44,16 @@ internal sealed unsafe class LevelChain : IDisposable
             _starts[level + 1] = _starts[level] + levelWidth * levelHeight;
         }
         _pixels = (PackedColor*)NativeMemory.Alloc((nuint)_starts[^1], (nuint)sizeof(PackedColor));
+        var held = Interlocked.Add(ref s_bytesHeld, Bytes);
+        for (
+            var most = Interlocked.Read(ref s_mostBytesHeld);
+            held > most;
+            most = Interlocked.Read(ref s_mostBytesHeld)
+        )
+        {
+            if (Interlocked.CompareExchange(ref s_mostBytesHeld, held, most) == most)
+                break;
+        }
     }
 
     /// <summary>
@@ -92,7 +112,10 @@ internal sealed unsafe class LevelChain : IDisposable
 
     public void Dispose()
     {
+        if (_pixels is null)
+            return;
         NativeMemory.Free(_pixels);
         _pixels = null;
+        Interlocked.Add(ref s_bytesHeld, -Bytes);
     }
 }

@@ -31,6 +31,8 @@ internal static class StandingActivities
         claimDelay_switch = 0,
         luma_home_entry = 0,
         home_performance_batch = 1,
+        // Long enough for a player still steering as the snake goes down to look up, read the offer and take it.
+        revive_countdown = 8,
     };
 
     private static readonly object Fair = new

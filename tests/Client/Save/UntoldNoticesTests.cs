@@ -63,6 +63,12 @@ public sealed class UntoldNoticesTests
     [InlineData("damage_what_save\tdamage_restored_none\n", false)]
     [InlineData("damage_what_save\tdamage_restored_none\ta\tb\n", false)]
     [InlineData("damage_what_save\tdamage_restored_none\t", false)]
+    [InlineData("save_failed_title\tsave_failed_full\t/data folder\n", true)]
+    [InlineData("save_failed_title\tsave_failed_unwritable\t\n", true)]
+    [InlineData("save_failed_title\tdamage_restored_none\t\n", false)]
+    [InlineData("damage_what_save\tsave_failed_full\t\n", false)]
+    [InlineData("save_failed_full\tsave_failed_title\t\n", false)]
+    [InlineData("save_failed_title\tsave_failed_before_full\t\n", false)]
     public void A_whole_file_is_read_only_with_the_notices_own_texts(string body, bool isRead)
     {
         var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(body)));
@@ -95,6 +101,41 @@ public sealed class UntoldNoticesTests
             DamageNotice.Reported
         );
         Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(store)));
+    }
+
+    /// <summary>
+    /// A start takes in every finding that the store carried before it writes the store again: written after each, a
+    /// kill between would leave it holding only the first, and the rest never told.
+    /// </summary>
+    [IsolatedFact]
+    public void A_start_writes_the_store_again_only_with_every_finding_it_carried()
+    {
+        using var folder = new TempFolder();
+        var store = folder[UntoldNotices.FileName];
+        DamageNotice.Finding[] left =
+        [
+            new(NoticeTexts.WhatAccount, NoticeTexts.NewAccount, "device-id.damaged-1"),
+            new(NoticeTexts.WhatIsland, NoticeTexts.Afresh, "homeland.bin.damaged-1"),
+            new(NoticeTexts.WhatWindow, NoticeTexts.Afresh, ""),
+        ];
+        File.WriteAllBytes(store, UntoldNotices.Bytes(left));
+        var written = new List<List<DamageNotice.Finding>?>();
+        ReplacedFile.Placed = path =>
+        {
+            if (path == store)
+                written.Add(UntoldNotices.Read(File.ReadAllBytes(store)));
+        };
+        try
+        {
+            DamageNotice.Install(folder.Path);
+        }
+        finally
+        {
+            ReplacedFile.Placed = null;
+        }
+
+        Assert.All(written, kept => Assert.Equal(left, kept));
+        Assert.Equal(left, UntoldNotices.Read(File.ReadAllBytes(store)));
     }
 
     /// <summary>
@@ -201,6 +242,65 @@ public sealed class UntoldNoticesTests
         DamageNotice.Finding told = new(NoticeTexts.WhatWindow, NoticeTexts.Afresh, "");
         Assert.Equal([told], DamageNotice.Reported);
         Assert.Equal([told], UntoldNotices.Read(File.ReadAllBytes(folder[UntoldNotices.FileName])));
+    }
+
+    /// <summary>
+    /// The notice that progress is not being saved is kept in the store from the moment it is raised until its OK, so
+    /// that a kill while it is up leaves it to the next start; its OK forgets it.
+    /// </summary>
+    [IsolatedFact]
+    public void The_notice_that_progress_is_not_saved_is_kept_until_its_OK()
+    {
+        using var forms = new ShippedForms();
+        using var folder = new TempFolder();
+        DamageNotice.Install(folder.Path);
+        Frames.Step();
+
+        SaveFailureNotice.Report(new UnauthorizedAccessException("Access to the path is denied."), "/games/data");
+        Assert.Single(forms.TakeErrors(), error => error.Contains("Progress is not being saved"));
+
+        var store = folder[UntoldNotices.FileName];
+        Assert.Equal(
+            [new(NoticeTexts.SaveFailedTitle, NoticeTexts.SaveFailedUnwritable, "/games/data")],
+            UntoldNotices.Read(File.ReadAllBytes(store))
+        );
+        Frames.Step(2);
+        Assert.Equal("Progress not saved", ShippedForms.TextOf("m_Title"));
+        ShippedForms.Click("m_Confirm");
+        Frames.Run(0.3);
+        Assert.False(File.Exists(store), "The closed notice is still kept.");
+    }
+
+    /// <summary>
+    /// A start on a store that a kill left holding that notice tells it again in words true after the game closed,
+    /// naming the folder, beside the damage carried with it; its OK forgets it alone.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(
+        NoticeTexts.SaveFailedFull,
+        "was full, so your progress may not have been saved before the game closed"
+    )]
+    [InlineData(NoticeTexts.SaveFailedUnwritable, "could not be written to, so your progress may not have been saved")]
+    public void A_start_tells_again_that_progress_may_not_have_been_saved(string why, string words)
+    {
+        using var forms = new ShippedForms();
+        using var folder = new TempFolder();
+        var store = folder[UntoldNotices.FileName];
+        DamageNotice.Finding damage = new(NoticeTexts.WhatIsland, NoticeTexts.Afresh, "homeland.bin.damaged-1");
+        File.WriteAllBytes(store, UntoldNotices.Bytes([new(NoticeTexts.SaveFailedTitle, why, "/games/data"), damage]));
+
+        DamageNotice.Install(folder.Path);
+        Frames.Step(2);
+
+        Assert.Equal([damage], DamageNotice.Reported);
+        Assert.Equal(2, NoticeQueue.Open.Count);
+        Assert.Equal("Progress may not have been saved", ShippedForms.TextOf("m_Title"));
+        Assert.Contains(words, ShippedForms.TextOf("m_Context"));
+        Assert.EndsWith("/games/data", ShippedForms.TextOf("m_Context"));
+        ShippedForms.Click("m_Confirm");
+        Frames.Run(0.3);
+        Assert.Equal([damage], UntoldNotices.Read(File.ReadAllBytes(store)));
+        Assert.Equal("Saved data damaged or lost", ShippedForms.TextOf("m_Title"));
     }
 
     /// <summary>A store far larger than any the game writes, as a damaged disk can leave it, is told of and kept

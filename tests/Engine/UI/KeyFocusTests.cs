@@ -156,6 +156,54 @@ public class KeyFocusTests
     }
 
     /// <summary>
+    /// The frame hides no words: it goes round the control's own label where that stands out of the control's box, as
+    /// a round button's name under it, and reaches out so little that a count written just over a button, on the card
+    /// around it, stays clear of its lines as they pulse.
+    /// </summary>
+    [IsolatedFact]
+    public void The_frame_goes_round_the_controls_own_words_and_leaves_the_words_beside_it_clear()
+    {
+        var screen = Canvas().Box("Screen", 1280, 720);
+        var round = screen.Box("Round", 86, 86, -300, 0).Add<PushButton>();
+        var name = round.Node.Box("Name", 120, 24, 0, -45).Add<Label>();
+        name.Text = "Terrain";
+        var price = screen.Box("Price", 120, 50, 300, 0).Add<PushButton>();
+        // A caption that fills its button stands out of nothing: the frame keeps its small reach.
+        price.Node.Box("Caption", 120, 50).Add<Label>().Text = "100";
+        var count = screen.Box("Count", 20, 24, 340, 42).Add<Label>();
+        count.Text = "4";
+        Frames.Step();
+
+        FrameOn(screen, round);
+        var frame = round.Node.Find("KeyFrame")!.Rect;
+        for (var frames = 0; frames < 60; frames++, Frames.Step())
+        {
+            var lines = Inside(frame.BoundsIn(screen), Margin);
+            var inner = Inside(lines, FrameLines);
+            var words = name.Node.Rect.BoundsIn(screen);
+            Assert.True(Holds(inner, words), $"The frame {lines} lies on the name {words}.");
+        }
+
+        FrameOn(screen, price);
+        frame = price.Node.Find("KeyFrame")!.Rect;
+        for (var frames = 0; frames < 60; frames++, Frames.Step())
+        {
+            var lines = Inside(frame.BoundsIn(screen), Margin);
+            var words = count.Node.Rect.BoundsIn(screen);
+            Assert.False(lines.Overlaps(words), $"The frame {lines} lies on the count {words}.");
+        }
+    }
+
+    // The frame's box holds a margin, then its lines.
+    private const float Margin = 3;
+    private const float FrameLines = 11;
+
+    private static Rect Inside(Rect box, float by) => new(box.Min + new Vector2(by), box.Size - new Vector2(2 * by));
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
+
+    /// <summary>
     /// A screen of seven usable controls in three rows, A B C, D E, F G, around ones that the keys must pass by: one
     /// switched off, one hidden, a picture and a backdrop.
     /// </summary>

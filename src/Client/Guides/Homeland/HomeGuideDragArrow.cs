@@ -268,6 +268,9 @@ public abstract class HomeGuideDragArrow : UIBase
             Complete();
             return;
         }
+        // The words say what to do while the camera and the card's panel are still on their way.
+        if (!isShowDragArrow)
+            PlaceKeyHint(plot);
         clickTarget = FindCard();
         var rests = CameraRests();
         if (IsUnderCardPanel(plot) ? !BroughtIntoView(plot, rests) : !rests)
@@ -440,15 +443,15 @@ public abstract class HomeGuideDragArrow : UIBase
         finger.Active = true;
         var moved = Math.Clamp((_fingerTime - MoveAfter) / MoveSeconds, 0, 1);
         finger.LocalPosition = Maths.Lerp(_fingerFrom, _fingerTo, moved * moved * (3 - 2 * moved)).WithZ();
-        PlaceKeyHint();
+        PlaceKeyHint(targetFarm);
     }
 
     /// <summary>Whether the finger has come to the end of its way and rests there before its next round.</summary>
     internal bool FingerRests => isShowDragArrow && _fingerTime >= MoveAfter + MoveSeconds;
 
-    private void PlaceKeyHint()
+    private void PlaceKeyHint(EntityOnList? plot)
     {
-        if (_keyHint is not { } hint || targetFarm is not { } plot || PlotBox(plot) is not { } ground)
+        if (_keyHint is not { } hint || plot is null || PlotBox(plot) is not { } ground)
             return;
         hint.Active = true;
         var under = ToLocal(new Vector2(ground.Center.X, ground.Y));
@@ -456,7 +459,7 @@ public abstract class HomeGuideDragArrow : UIBase
         var at = new Vector2(under.X, under.Y - KeyHintGap - size.Y / 2);
         // The hand hangs from the finger's tip on the field, over the words' middle: they stand beside the hand where
         // it rests, at its left, or at its right where the left has no room.
-        if (_finger is { } finger && m_TaskGuide_Tap is { } tap && m_uiWorldNode is { } view)
+        if (isShowDragArrow && _finger is { } finger && m_TaskGuide_Tap is { } tap && m_uiWorldNode is { } view)
         {
             var hand = finger.BoundsIn(tap);
             hand = new Rect(hand.Min + _fingerTo, hand.Size);

@@ -25,6 +25,9 @@ public static class DamageNotice
     /// <summary>The store of <see cref="s_untold"/>, once the data folder is known.</summary>
     private static string? s_storePath;
 
+    /// <summary>The findings that the store carried from an earlier run are being taken in: it is not written meanwhile.</summary>
+    private static bool s_isTakingIn;
+
     /// <summary>
     /// Tells again what an earlier run found and the player never closed, and keeps what is found from here on until
     /// it is closed. A store that cannot be read is kept aside and told of, since what it held is not known.
@@ -34,10 +37,25 @@ public static class DamageNotice
     {
         var path = Path.Combine(dataFolder, UntoldNotices.FileName);
         var (carried, isDamaged, keptAs) = ReadStore(path);
+        // The store is written once all that it carried is taken in: written after each, a kill between would leave
+        // it with only the first.
         lock (s_gate)
-            s_storePath = path;
+            (s_storePath, s_isTakingIn) = (path, carried.Count > 0);
         foreach (var finding in carried)
-            Add(finding, takesBackAfresh: false);
+        {
+            if (finding.IsSaveFailure)
+                SaveFailureNotice.TellAgain(finding);
+            else
+                Add(finding, takesBackAfresh: false);
+        }
+        lock (s_gate)
+        {
+            if (s_isTakingIn)
+            {
+                s_isTakingIn = false;
+                KeepUntold();
+            }
+        }
         if (isDamaged)
             Report(NoticeTexts.WhatNotices, NoticeTexts.Afresh, keptAs);
     }
@@ -74,9 +92,39 @@ public static class DamageNotice
     /// <param name="What">The text id of what could not be read, such as <see cref="NoticeTexts.WhatIsland"/>.</param>
     /// <param name="Restored">The text id of what came back, such as <see cref="NoticeTexts.FromCloud"/>.</param>
     /// <param name="KeptAs">Where the damaged file now lies, or empty when nothing was left to keep.</param>
+    /// <remarks>
+    /// The store keeps the notice of progress not saved in the same shape: its title, why (a full disk or a folder that
+    /// refused the write) and the folder; <see cref="SaveFailureNotice"/> tells it, never this notice.
+    /// </remarks>
     public readonly record struct Finding(string What, string Restored, string KeptAs)
     {
         public bool IsAfresh => Restored == NoticeTexts.Afresh;
+
+        public bool IsSaveFailure => What == NoticeTexts.SaveFailedTitle;
+    }
+
+    /// <summary>
+    /// From any thread: keeps another notice's finding in the store until <see cref="Closed(Finding)"/>, as this
+    /// notice's own are kept, so that a game killed before its OK tells it again. A store that cannot be written is
+    /// logged, and the notice is still up.
+    /// </summary>
+    public static void KeepUntilClosed(Finding finding)
+    {
+        lock (s_gate)
+        {
+            s_untold.Add(finding);
+            KeepUntold();
+        }
+    }
+
+    /// <summary>The player closed the notice of a finding kept by <see cref="KeepUntilClosed"/>: the store forgets it.</summary>
+    public static void Closed(Finding finding)
+    {
+        lock (s_gate)
+        {
+            if (s_untold.Remove(finding))
+                KeepUntold();
+        }
     }
 
     /// <summary>Everything reported in this run, told or waiting, oldest first, one for each damaged file; see
@@ -405,21 +453,24 @@ public static class DamageNotice
     }
 
     /// <summary>Writes the store under the gate, so that two writes cannot land in the other order.</summary>
-    private static void KeepUntold()
+    /// <returns>Whether the store now holds what is untold.</returns>
+    private static bool KeepUntold()
     {
-        if (s_storePath is not { } path)
-            return;
+        if (s_storePath is not { } path || s_isTakingIn)
+            return false;
         try
         {
             if (s_untold.Count == 0)
                 SafeFile.Forget(path);
             else
                 SafeFile.Write(path, UntoldNotices.Bytes(s_untold));
+            return true;
         }
         catch (Exception failure) when (DiskFailure.IsDiskError(failure))
         {
             // The write's failure is told as progress not saved; the notice itself is still up.
             ILog.Warn("The notices not yet read were not kept: ", failure.Message);
+            return false;
         }
     }
 }

@@ -10,6 +10,11 @@ public static class NoticeTexts
     public const string SaveFailedFull = "save_failed_full";
     public const string SaveFailedUnwritable = "save_failed_unwritable";
 
+    // The same, told at the next start where the game closed before the player closed it.
+    public const string SaveFailedBeforeTitle = "save_failed_before_title";
+    public const string SaveFailedBeforeFull = "save_failed_before_full";
+    public const string SaveFailedBeforeUnwritable = "save_failed_before_unwritable";
+
     public const string DamageTitle = "damage_title";
     public const string DamageLine = "damage_line";
 

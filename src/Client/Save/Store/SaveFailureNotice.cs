@@ -2,6 +2,9 @@ namespace SnakeArena.Client.Save;
 
 /// <summary>Tells the player, once in a run, that progress is not reaching the disk and why, whichever writer found out
 /// first: the preferences, a record file, or the local server that keeps the account.</summary>
+/// <remarks>The notice is kept in the store of notices not yet closed, where that can still be written (a file that
+/// could not be replaced, not a full disk), and a game killed before its OK tells at its next start that progress may
+/// not have been saved before the game closed.</remarks>
 public static class SaveFailureNotice
 {
     private static int s_hasFailed;
@@ -33,7 +36,36 @@ public static class SaveFailureNotice
             return;
         ILog.Error($"Progress is not being saved: {failure.Message}");
         (Folder, IsFull) = (folder ?? s_folder, kind == DiskFailureKind.Full);
-        NoticeQueue.Add(new NoticeQueue.Notice(Words));
+        var kept = new DamageNotice.Finding(
+            NoticeTexts.SaveFailedTitle,
+            IsFull ? NoticeTexts.SaveFailedFull : NoticeTexts.SaveFailedUnwritable,
+            Folder
+        );
+        DamageNotice.KeepUntilClosed(kept);
+        NoticeQueue.Add(new NoticeQueue.Notice(Words, () => DamageNotice.Closed(kept)));
+    }
+
+    /// <summary>
+    /// Tells again the notice of an earlier run that closed before the player pressed OK, in words true after it: the
+    /// progress of that run may not have been saved. The store keeps it until this OK.
+    /// </summary>
+    internal static void TellAgain(DamageNotice.Finding kept)
+    {
+        DamageNotice.KeepUntilClosed(kept);
+        var text =
+            kept.Restored == NoticeTexts.SaveFailedFull
+                ? NoticeTexts.SaveFailedBeforeFull
+                : NoticeTexts.SaveFailedBeforeUnwritable;
+        NoticeQueue.Add(
+            new NoticeQueue.Notice(
+                () =>
+                    (
+                        ConfFact.LangFormat4DataInit(NoticeTexts.SaveFailedBeforeTitle),
+                        ConfFact.LangFormat4DataInit(text, kept.KeptAs)
+                    ),
+                () => DamageNotice.Closed(kept)
+            )
+        );
     }
 
     private static (string Title, string Text) Words() =>

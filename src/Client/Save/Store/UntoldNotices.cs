@@ -9,7 +9,9 @@ namespace SnakeArena.Client.Save;
 /// </summary>
 /// <remarks>
 /// A header line, the digest of the rest, then one finding a line: what, what came back and where the damaged file lies,
-/// split by tabs. A file that is not whole, or that names a text the notices do not have, is refused as a whole.
+/// split by tabs; or, for progress that could not be saved, the title of its notice, whether the disk was full or the
+/// folder refused the write, and that folder. A file that is not whole, or that names a text the notices do not have,
+/// is refused as a whole.
 /// </remarks>
 public static class UntoldNotices
 {
@@ -72,8 +74,7 @@ public static class UntoldNotices
             var fields = line.Split(Split);
             if (
                 fields.Length != 3
-                || !NoticeTexts.IsWhat(fields[0])
-                || !NoticeTexts.IsRestored(fields[1])
+                || !(IsDamage(fields[0], fields[1]) || IsSaveFailure(fields[0], fields[1]))
                 || Plain(fields[2]) != fields[2]
             )
                 return null;
@@ -81,6 +82,12 @@ public static class UntoldNotices
         }
         return findings;
     }
+
+    private static bool IsDamage(string what, string restored) =>
+        NoticeTexts.IsWhat(what) && NoticeTexts.IsRestored(restored);
+
+    private static bool IsSaveFailure(string what, string why) =>
+        what == NoticeTexts.SaveFailedTitle && why is NoticeTexts.SaveFailedFull or NoticeTexts.SaveFailedUnwritable;
 
     private static string DigestOf(string body) => Convert.ToHexStringLower(SHA256.HashData(s_strict.GetBytes(body)));
 

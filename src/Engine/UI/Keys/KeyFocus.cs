@@ -8,13 +8,17 @@ namespace SnakeArena.Engine.UI;
 public static class KeyFocus
 {
     // How far the frame's box reaches beyond the control's. Inside it lie, from the box's edge in, a margin, a dark
-    // line, a bright one and a dark one again, so that the frame reads on any art; the last laps over the control.
-    // Each is an outline of the same thickness, the bright one drawn over the two dark ones.
-    private const float Reach = 12;
+    // line, a bright one and a dark one again, so that the frame reads on any art; they lie mostly over the control's
+    // edge. Each is an outline of the same thickness, the bright one drawn over the two dark ones. It reaches out
+    // little, so that words written close beside a control, as a count on the card over its price, stay clear.
+    private const float Reach = 5;
     private const float Margin = 3;
     private const float Outline = 2;
     private const float Line = 6;
     private const float InnerOutline = 3;
+
+    // How far the frame's lines lie over the box they go round.
+    private const float Lap = Margin + Outline + InnerOutline + Line - Reach;
     private const float PulseDepth = 2;
     private const float PulsesPerSecond = 1.2f;
 
@@ -36,6 +40,10 @@ public static class KeyFocus
     private static readonly List<Place> s_ring = [];
     private static readonly List<ScrollArea> s_lists = [];
     private static WorldNode? s_frame;
+
+    // How much larger than the framed control the box is that the frame goes round: room for the control's own words
+    // that stand out of it.
+    private static Vector2 s_grow;
     private static bool s_wasEditing;
 
     // The arrow that last moved the frame and the control it moved from, kept until the frame moves otherwise: the
@@ -200,7 +208,7 @@ public static class KeyFocus
         {
             var swell =
                 Reach + PulseDepth * (0.5f + 0.5f * MathF.Sin(Clock.UnscaledTime * MathF.Tau * PulsesPerSecond));
-            s_frame.Rect.SizeOffset = new Vector2(2 * swell);
+            s_frame.Rect.SizeOffset = s_grow + new Vector2(2 * swell);
         }
     }
 
@@ -345,8 +353,52 @@ public static class KeyFocus
             s_frame = MakeFrame();
         s_frame.SetParent(node);
         s_frame.Rect.FillParent();
-        s_frame.Rect.SizeOffset = new Vector2(2 * Reach);
+        var own = node.Rect.BoundsIn(node);
+        var box = WithOwnWords(node, node, own, own);
+        s_grow = box.Size - own.Size;
+        s_frame.Rect.SizeOffset = s_grow + new Vector2(2 * Reach);
+        s_frame.Rect.Offset = box.Center - own.Center;
         s_frame.Active = true;
+    }
+
+    /// <summary>
+    /// The box that holds the control and, with room for the frame's lines over it, every word of its own that stands
+    /// out of it, as a round button's name written under it.
+    /// </summary>
+    private static Rect WithOwnWords(WorldNode control, WorldNode node, Rect own, Rect box)
+    {
+        foreach (var child in node.Children)
+        {
+            if (child == s_frame || !child.IsActiveInWorld)
+                continue;
+            if (child.Get<Label>() is { Text.Length: > 0 })
+                box = Holding(box, own, child.Rect.BoundsIn(control));
+            box = WithOwnWords(control, child, own, box);
+        }
+        return box;
+    }
+
+    /// <summary>
+    /// The box grown, on each side where the words stand out of the control, to hold them with room for the lines:
+    /// a caption inside its button shares the lines' lap over the button's edge, as before.
+    /// </summary>
+    private static Rect Holding(Rect box, Rect own, Rect words)
+    {
+        var min = Vector2.Min(
+            box.Min,
+            new Vector2(
+                words.Min.X < own.Min.X ? words.Min.X - Lap : own.Min.X,
+                words.Min.Y < own.Min.Y ? words.Min.Y - Lap : own.Min.Y
+            )
+        );
+        var max = Vector2.Max(
+            box.Max,
+            new Vector2(
+                words.Max.X > own.Max.X ? words.Max.X + Lap : own.Max.X,
+                words.Max.Y > own.Max.Y ? words.Max.Y + Lap : own.Max.Y
+            )
+        );
+        return Rect.FromCorners(min, max);
     }
 
     private static WorldNode MakeFrame()

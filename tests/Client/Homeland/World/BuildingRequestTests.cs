@@ -15,7 +15,7 @@ public class BuildingRequestTests
         using var session = new HomelandSession();
         HomeReplyCallback ignore = (_, _) => { };
 
-        Requests.QueryBuyBuilding(7, 1001, ignore);
+        Requests.QueryBuyBuilding(7, 1001, default, ignore);
         var buy = session.Expect<Cmd_Building_Buy_CS>(CmdId_Building_Buy_CS).Body;
         Assert.Equal((7u, 1001u, 7u), (buy.stBuilding!.iBuildingId, buy.stBuilding.iBuildingCfgId, buy.iClientId));
 

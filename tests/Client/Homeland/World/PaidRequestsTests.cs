@@ -250,11 +250,13 @@ public class PaidRequestsTests
     public void Random_and_damaged_notes_are_read_whole_or_dropped()
     {
         using var session = new HomelandSession();
-        var sound = new AwaitedRequest(PaidKind.DepotSale, 3, Wheat, 0, 5, Gold, 6).ToString();
+        var sale = new AwaitedRequest(PaidKind.DepotSale, 3, Wheat, 0, 5, Gold, 6).ToString();
+        var placed = new AwaitedRequest(PaidKind.Purchase, 4, 9, 107, 0, Gold, 30, new(12, 7, 1)).ToString();
         var random = new Random(20270102);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var sample = 0; sample < 300; sample++)
         {
+            var sound = random.Next(2) == 0 ? sale : placed;
             var text = random.Next(3) switch
             {
                 0 => Mutated(sound, random),
@@ -278,6 +280,47 @@ public class PaidRequestsTests
             Assert.False(Preferences.Has(PaidRequests.AwaitedKey), text);
         }
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"Reading took {watch.Elapsed}.");
+    }
+
+    /// <summary>
+    /// A purchase's note and its settled line keep where the building was put down; those written before they kept a
+    /// place still read, without one; a place that is not three small whole numbers, or on another kind, drops the
+    /// whole entry, never half of it.
+    /// </summary>
+    [Theory]
+    [InlineData("1;4;9;107;0;113;30", "41;1;4;9;113;-30", null)]
+    [InlineData("1;4;9;107;0;113;30;12;7;1", "41;1;4;9;113;-30;12;7;1", "12 7 1")]
+    [InlineData("1;4;9;107;0;113;30;0;255;5", "41;1;4;9;113;-30;0;255;5", "0 255 5")]
+    [InlineData("1;4;9;107;0;113;30;12;7", "41;1;4;9;113;-30;12;7", "dropped")]
+    [InlineData("1;4;9;107;0;113;30;12;7;1;0", "41;1;4;9;113;-30;12;7;1;0", "dropped")]
+    [InlineData("1;4;9;107;0;113;30;256;7;1", "41;1;4;9;113;-30;256;7;1", "dropped")]
+    [InlineData("1;4;9;107;0;113;30;-1;7;1", "41;1;4;9;113;-30;-1;7;1", "dropped")]
+    [InlineData("1;4;9;107;0;113;30; 12;7;1", "41;1;4;9;113;-30; 12;7;1", "dropped")]
+    [InlineData("1;4;9;107;0;113;30;;7;1", "41;1;4;9;113;-30;;7;1", "dropped")]
+    [InlineData("7;4;9;0;5;113;30;12;7;1", "41;7;4;9;113;30;12;7;1", "dropped")]
+    public void A_purchase_keeps_its_place_and_notes_written_before_read_without_one(
+        string note,
+        string settled,
+        string? place
+    )
+    {
+        BuildingPlace? expected = place?.Split(' ') is [var x, var z, var turn]
+            ? new BuildingPlace(Small(x), Small(z), Small(turn))
+            : null;
+        var (readNote, readSettled) = (AwaitedRequest.Parse(note), SettledRequest.Parse(settled));
+
+        if (place == "dropped")
+        {
+            Assert.Null(readNote);
+            Assert.Null(readSettled);
+            return;
+        }
+        Assert.Equal(new AwaitedRequest(PaidKind.Purchase, 4, 9, 107, 0, Gold, 30, expected), readNote);
+        Assert.Equal(new SettledRequest(41, PaidKind.Purchase, 4, 9, Gold, -30, expected), readSettled);
+        Assert.Equal(note, readNote.ToString());
+        Assert.Equal(settled, readSettled.ToString());
+
+        static byte Small(string text) => byte.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>

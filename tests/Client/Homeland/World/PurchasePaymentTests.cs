@@ -60,7 +60,7 @@ public class PurchasePaymentTests
         using var session = new HomelandSession();
         using var world = new HomelandWorldFixture();
         SystemData.m_Gold = 100;
-        Assert.True(HomeManager.Instance.PayAhead(7, HomelandWorldFixture.Factory));
+        Assert.True(HomeManager.Instance.PayAhead(7, HomelandWorldFixture.Factory, default));
         Assert.Equal(100 - Price, SystemData.m_Gold);
         var info = new Cmd_HomeLand_Info();
         if (serverKind != 0)

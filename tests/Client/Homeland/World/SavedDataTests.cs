@@ -1,3 +1,4 @@
+using System.Globalization;
 using SnakeArena.Client.Homeland;
 using SnakeArena.Client.Save;
 
@@ -9,6 +10,9 @@ public partial class SavedDataTests
     private const int Farm = 10001;
     private const int Bakery = 102;
     private const int Road = 4;
+
+    /// <summary>The land of the world's cells around the farm at (10, 10).</summary>
+    private const uint OpenLand = 7;
     private const ulong Account = 7654321;
     private const string Island = "damage_what_island";
 
@@ -74,6 +78,53 @@ public partial class SavedDataTests
         Assert.Equal((1, 40), (Config.myBag!.getStoreBoxNum(Bakery), Config.myBag.getStoreBoxEntityID(Bakery)));
         Assert.Equal((1, 41), (Config.myBag.getStoreBoxNum(Farm), Config.myBag.getStoreBoxEntityID(Farm)));
         Assert.Equal(43, Entity.GetUniID());
+    }
+
+    /// <summary>
+    /// A farm bought as the game closed, which the server served before its place reached the world file, stands again
+    /// where it was put down, turned as it was, and nothing is said; where its note was written before notes kept a
+    /// place, or that place is taken or out of the world by now, it waits in the bag, and the player is told where.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("14 10 0", true)]
+    [InlineData("14 10 1", true)]
+    [InlineData(null, false)]
+    [InlineData("11 9 0", false)]
+    [InlineData("49 10 0", false)]
+    public void A_building_bought_as_the_game_closed_stands_where_it_was_put_or_waits_in_the_bag_told(
+        string? place,
+        bool stands
+    )
+    {
+        using var home = new Entry();
+        home.WriteLocal(WorldWith(farmAt: 40, writeCount: 3));
+        BuildingPlace? put = place
+            ?.Split(' ')
+            .Select(field => byte.Parse(field, CultureInfo.InvariantCulture))
+            .ToArray()
+            is [var x, var z, var turn]
+            ? new BuildingPlace(x, z, turn)
+            : null;
+        Preferences.SetString(
+            PaidRequests.AwaitedKey,
+            new AwaitedRequest(PaidKind.Purchase, 1, 60, Farm, 0, ItemIds.Gold, 30, put).ToString()
+        );
+
+        var record = Record((40, Farm), (60, Farm));
+        record.stHomeInfo!.mZone = new() { [OpenLand] = new CC_Zone { iZoneId = OpenLand } };
+
+        home.Enter(server: null, record);
+
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+        Assert.Equal(!stands, DamageNotice.Reported.Any(found => found.Restored == NoticeTexts.BoughtIntoTheBag));
+        Assert.Equal(stands ? 0 : 1, Config.myBag!.getStoreBoxNum(Farm));
+        Assert.Equal(stands, Entity.getEntity(60) is { X: 14, Z: 10 });
+        if (stands)
+        {
+            var cell = Config.currentSavedData!.layers.layers_entity[0].entities[14 + 10 * 50];
+            Assert.Equal((60, put!.Value.Rotate), (cell.entityID, cell.rotate));
+        }
+        Assert.Equal((10, 10), (Entity.getEntity(40)!.X, Entity.getEntity(40)!.Z));
     }
 
     [IsolatedFact]

@@ -11,6 +11,8 @@ public class ReliveOfferTests
     public void A_death_at_the_end_of_the_free_time_must_be_paid_for_and_is_given_up_after_five_seconds()
     {
         using var game = Start();
+        // The count the offer keeps when the switches name none.
+        ActivityClientData.m_Revive_countdown = 0;
         SystemData.GainGold(-SystemData.m_Gold);
         DataReportHelper.Instance.m_iRealBattleTime = FreeSeconds;
         BattleManager.Instance.OnSelfDead();

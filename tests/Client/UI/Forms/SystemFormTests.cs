@@ -260,22 +260,47 @@ public sealed class SystemFormTests
         Assert.True(BattleManager.Instance.bGamePause);
     }
 
-    [IsolatedFact]
-    public void An_advert_without_a_link_shows_its_button_after_the_countdown_and_it_closes_with_the_reward()
+    /// <summary>
+    /// Its "Got it" is the advert's main button once the countdown is over: a click, Enter or Space take it, and Tab
+    /// frames it before the close; before then the keys take nothing.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Key.None)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Tab)]
+    public void An_advert_without_a_link_shows_its_button_after_the_countdown_and_it_closes_with_the_reward(Key key)
     {
         using var forms = new ShippedForms();
-        var rewarded = 0;
-        EventCenter.AddListener<uint, string>(EGameEvent.eGameEvent_AdRewardCb, (scene, _) => rewarded = (int)scene);
+        var (rewarded, times) = (0, 0);
+        EventCenter.AddListener<uint, string>(
+            EGameEvent.eGameEvent_AdRewardCb,
+            (scene, _) => (rewarded, times) = ((int)scene, times + 1)
+        );
         var advert = CData_AdsLocal.GetInstance().GetValue_ByID(1);
         Assert.Equal(("", "Got it"), (advert.m_LinkUrl ?? "", advert.m_mButtonText));
         ((Form_AdsLocal)UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_ADSLOCAL)!).SetSceneId(7);
         UIStatic.StackTop.Push(UIDefines.ID_FORM_ADSLOCAL);
         Assert.Null(Game.Find("Form_AdsLocal/m_Btn_Ads/FbGroup/Img_Visit"));
-
-        Frames.Run(advert.m_Time + 0.5);
-        Click("m_text_btn");
+        Frames.Run(1);
+        Hand.Tap(Key.Enter);
         Frames.Run(0.3);
-        Assert.Equal((7, false), (rewarded, UIStatic.StackTop.InUsing(UIDefines.ID_FORM_ADSLOCAL)));
+        Assert.Equal((0, true), (rewarded, UIStatic.StackTop.InUsing(UIDefines.ID_FORM_ADSLOCAL)));
+
+        Frames.Run(advert.m_Time);
+        if (key == Key.None)
+            Click("m_text_btn");
+        else if (key == Key.Tab)
+        {
+            Hand.Tap(Key.Tab);
+            Frames.Step();
+            Assert.Equal("Img_Visit", KeyFocus.Current?.Node.Name);
+            Hand.Tap(Key.Enter);
+        }
+        else
+            Hand.Tap(key);
+        Frames.Run(0.3);
+        Assert.Equal((7, 1, false), (rewarded, times, UIStatic.StackTop.InUsing(UIDefines.ID_FORM_ADSLOCAL)));
     }
 
     [IsolatedFact]

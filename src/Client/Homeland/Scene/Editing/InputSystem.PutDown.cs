@@ -208,6 +208,7 @@ public sealed partial class InputSystem
                 HomelandSceneBuildingService.Instance.QueryBuyBuilding(
                     selection.entity.entityID,
                     (uint)asset,
+                    new BuildingPlace((byte)selection.currentX, (byte)selection.currentZ, selection.entity.rotate),
                     (body, message) => OnBuildingBought(pending, body as Cmd_Building_Buy_SC, message)
                 );
                 return;

@@ -11,15 +11,16 @@ public sealed partial class HomeManager
 
     /// <summary>
     /// Takes the price of the next copy of a building for a purchase about to be sent, and writes it down to disk
-    /// with the purse before the request leaves. False, taking nothing, when the player cannot pay.
+    /// with the purse, and where it is put down, before the request leaves. False, taking nothing, when the player
+    /// cannot pay.
     /// </summary>
-    public bool PayAhead(uint entityId, uint configId)
+    public bool PayAhead(uint entityId, uint configId, BuildingPlace place)
     {
         if (PriceOfNext((int)configId) is not var (item, count))
             return true;
         if (CommonItemCount(item) < count)
             return false;
-        return PaidRequests.PayAhead(PaidKind.Purchase, entityId, configId, 0, [(item, count)]) is not null;
+        return PaidRequests.PayAhead(PaidKind.Purchase, entityId, configId, 0, [(item, count)], place) is not null;
     }
 
     /// <summary>

@@ -63,7 +63,7 @@ public static partial class PaidRequests
     /// The buildings whose purchase was settled again from the copy: where the world file lacks them, the entry's merge
     /// tells the player where they wait, as it does for those whose note the record settles.
     /// </summary>
-    private static readonly HashSet<uint> s_redonePurchases = [];
+    private static readonly Dictionary<uint, BuildingPlace?> s_redonePurchases = [];
 
     /// <summary>The last requests settled, oldest first, as the copy keeps them.</summary>
     private static readonly List<SettledRequest> s_settled = [];
@@ -299,7 +299,7 @@ public static partial class PaidRequests
             if (request.Kind == PaidKind.Sale)
                 s_redoneSales.Add(request.Subject);
             else if (request.Kind == PaidKind.Purchase)
-                s_redonePurchases.Add(request.Subject);
+                s_redonePurchases[request.Subject] = request.Place;
         }
         Preferences.FlushWithFrame();
     }
@@ -435,7 +435,9 @@ public static partial class PaidRequests
         // The notes go before the price is given back, which flushes at once between frames: both in one write.
         WriteAll(
             Read(),
-            missing.Select(bought => (bought.Kind, bought.Request, bought.Subject, bought.Item, -bought.Change))
+            missing.Select(bought =>
+                (bought.Kind, bought.Request, bought.Subject, bought.Item, -bought.Change, bought.Place)
+            )
         );
         foreach (var bought in missing)
         {
@@ -495,12 +497,12 @@ public static partial class PaidRequests
     /// </summary>
     private static void Remember(
         long generation,
-        IEnumerable<(PaidKind Kind, long Request, uint Subject, int Item, int Change)> moved
+        IEnumerable<(PaidKind Kind, long Request, uint Subject, int Item, int Change, BuildingPlace? Place)> moved
     )
     {
-        foreach (var (kind, request, subject, item, change) in moved)
+        foreach (var (kind, request, subject, item, change, place) in moved)
             if (change != 0)
-                s_settled.Add(new SettledRequest(generation, kind, request, subject, item, change));
+                s_settled.Add(new SettledRequest(generation, kind, request, subject, item, change, place));
         var oldestUpload = s_uploads is [var first, ..] ? first.Generation : long.MaxValue;
         var dropped = 0;
         while (
@@ -547,17 +549,22 @@ public static partial class PaidRequests
 /// <param name="Generation">The notes' generation written as it was settled.</param>
 /// <param name="Request">The request's number; 0 for an answer that found no note.</param>
 /// <param name="Change">What it moved of the item: below 0 for a price that stayed paid, above for a reward paid.</param>
+/// <param name="Place">Where a building bought was put down, as its note kept it; none for the other requests.</param>
 public readonly record struct SettledRequest(
     long Generation,
     PaidKind Kind,
     long Request,
     uint Subject,
     int Item,
-    int Change
+    int Change,
+    BuildingPlace? Place = null
 )
 {
-    public override string ToString() =>
-        string.Join(
+    private const int Fields = 6;
+
+    public override string ToString()
+    {
+        var text = string.Join(
             ';',
             Generation.ToString(CultureInfo.InvariantCulture),
             ((int)Kind).ToString(CultureInfo.InvariantCulture),
@@ -566,14 +573,27 @@ public readonly record struct SettledRequest(
             Item.ToString(CultureInfo.InvariantCulture),
             Change.ToString(CultureInfo.InvariantCulture)
         );
+        return Place is { } place ? text + ";" + place : text;
+    }
 
-    /// <summary>A settled request as <see cref="ToString"/> writes it; none for any other text.</summary>
+    /// <summary>
+    /// A settled request as <see cref="ToString"/> writes it, with its place or, as copies were written before they
+    /// kept one, without; none for any other text.
+    /// </summary>
     public static SettledRequest? Parse(string text)
     {
         var fields = text.Split(';');
+        BuildingPlace? place = null;
+        if (fields.Length == Fields + BuildingPlace.Fields)
+        {
+            if (BuildingPlace.Parse(fields.AsSpan(Fields)) is not { } kept)
+                return null;
+            place = kept;
+        }
+        else if (fields.Length != Fields)
+            return null;
         if (
-            fields.Length == 6
-            && long.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var generation)
+            long.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var generation)
             && int.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var kind)
             && Enum.IsDefined((PaidKind)kind)
             && long.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out var request)
@@ -581,8 +601,9 @@ public readonly record struct SettledRequest(
             && int.TryParse(fields[4], NumberStyles.None, CultureInfo.InvariantCulture, out var item)
             && int.TryParse(fields[5], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var change)
             && change != 0
+            && (place is null || (PaidKind)kind == PaidKind.Purchase)
         )
-            return new SettledRequest(generation, (PaidKind)kind, request, subject, item, change);
+            return new SettledRequest(generation, (PaidKind)kind, request, subject, item, change, place);
         return null;
     }
 }

@@ -131,12 +131,14 @@ public static partial class PaidRequests
     /// nothing of the player's own is paid.
     /// </summary>
     /// <param name="before">The server's count that the request raises, as <see cref="AwaitedRequest.Before"/>.</param>
+    /// <param name="place">Where a building bought is put down, as <see cref="AwaitedRequest.Place"/>.</param>
     public static long? PayAhead(
         PaidKind kind,
         uint subject,
         uint buildingKind,
         uint before,
-        IEnumerable<(int Item, int Count)> price
+        IEnumerable<(int Item, int Count)> price,
+        BuildingPlace? place = null
     )
     {
         Made?.Invoke(kind);
@@ -148,7 +150,7 @@ public static partial class PaidRequests
             return 0;
         // The note is set before the price is taken, which flushes at once between frames: the two reach the disk in
         // one write, wherever the request is made.
-        var request = Note(kind, subject, buildingKind, before, own);
+        var request = Note(kind, subject, buildingKind, before, own, place);
         foreach (var (item, count) in own)
             ItemsConverter.Settle(item, -count);
         Preferences.Flush();
@@ -226,7 +228,10 @@ public static partial class PaidRequests
             // the copy's list of settled requests in the same write.
             if (served && paid is not null && kind.IsOwed() && HomeRewards.OwnOf(paid) is { Count: > 0 } answerGives)
             {
-                WriteAll(awaited, answerGives.Select(own => (kind, 0L, subject, own.Item, own.Count)));
+                WriteAll(
+                    awaited,
+                    answerGives.Select(own => (kind, 0L, subject, own.Item, own.Count, (BuildingPlace?)null))
+                );
                 foreach (var (item, count) in answerGives)
                     ItemsConverter.Settle(item, count);
             }
@@ -252,7 +257,7 @@ public static partial class PaidRequests
         WriteAll(
             awaited,
             given is not null
-                ? given.Select(own => (kind, settled.Request, subject, own.Item, own.Count))
+                ? given.Select(own => (kind, settled.Request, subject, own.Item, own.Count, settled.Place))
                 : notes.Select(note => Moved(note, served))
         );
         foreach (var lost in lostOnes)
@@ -333,11 +338,15 @@ public static partial class PaidRequests
     /// The server holds no copy of the world, while the device holds one: its building list tells nothing of sales.
     /// </param>
     /// <param name="bought">
-    /// Where given, takes the ids of the buildings found bought whose answer was never read, or whose settling the
-    /// preferences lost and their copy made again.
+    /// Where given, takes the ids of the buildings found bought whose answer was never read, with where each was put
+    /// down where its note kept it, or whose settling the preferences lost and their copy made again.
     /// </param>
     /// <returns>The ids of the buildings found sold, which the local world still holds until the merge drops them.</returns>
-    public static HashSet<uint> SettleAtEntry(Cmd_HomeLand_Info info, bool keepUnlisted, HashSet<uint>? bought = null)
+    public static HashSet<uint> SettleAtEntry(
+        Cmd_HomeLand_Info info,
+        bool keepUnlisted,
+        Dictionary<uint, BuildingPlace?>? bought = null
+    )
     {
         var sold = new HashSet<uint>();
         TakeInTheCopyOnce();
@@ -345,7 +354,8 @@ public static partial class PaidRequests
             if (info.mBuilding is not { } listed || !listed.ContainsKey(building))
                 sold.Add(building);
         s_redoneSales.Clear();
-        bought?.UnionWith(s_redonePurchases);
+        foreach (var (building, place) in s_redonePurchases)
+            bought?.TryAdd(building, place);
         s_redonePurchases.Clear();
         SettleAtEntry(
             PaidTeller.HomelandRecord,
@@ -354,8 +364,8 @@ public static partial class PaidRequests
             {
                 if (note.Kind == PaidKind.Sale)
                     sold.Add(note.Subject);
-                else if (note.Kind == PaidKind.Purchase)
-                    bought?.Add(note.Subject);
+                else if (note.Kind == PaidKind.Purchase && bought is not null)
+                    bought[note.Subject] = note.Place ?? bought.GetValueOrDefault(note.Subject);
             }
         );
         return sold;
@@ -525,7 +535,7 @@ public static partial class PaidRequests
     }
 
     /// <summary>What a note settled moved over its request's whole life: a price served stays paid, a reward served is paid.</summary>
-    private static (PaidKind, long, uint, int, int) Moved(AwaitedRequest note, bool served) =>
+    private static (PaidKind, long, uint, int, int, BuildingPlace?) Moved(AwaitedRequest note, bool served) =>
         (
             note.Kind,
             note.Request,
@@ -533,7 +543,8 @@ public static partial class PaidRequests
             note.Item,
             !served ? 0
             : note.Kind.IsOwed() ? note.Count
-            : -note.Count
+            : -note.Count,
+            note.Place
         );
 
     /// <summary>Gives back a price whose request was not served, or pays a reward whose request was.</summary>
@@ -582,13 +593,14 @@ public static partial class PaidRequests
         uint subject,
         uint buildingKind,
         uint before,
-        List<(int Item, int Count)> items
+        List<(int Item, int Count)> items,
+        BuildingPlace? place = null
     )
     {
         var awaited = Read();
         var request = _lastRequest = NextRequest(awaited);
         foreach (var (item, count) in items)
-            awaited.Add(new AwaitedRequest(kind, request, subject, buildingKind, before, item, count));
+            awaited.Add(new AwaitedRequest(kind, request, subject, buildingKind, before, item, count, place));
         WriteAll(awaited);
         Answerable.Add(request);
         return request;
@@ -671,7 +683,8 @@ public static partial class PaidRequests
     /// </summary>
     private static void WriteAll(
         List<AwaitedRequest> awaited,
-        IEnumerable<(PaidKind Kind, long Request, uint Subject, int Item, int Change)>? settled = null
+        IEnumerable<(PaidKind Kind, long Request, uint Subject, int Item, int Change, BuildingPlace? Place)>? settled =
+            null
     )
     {
         TakeInTheCopyOnce(evenWhileStarting: true);
@@ -706,6 +719,10 @@ public static partial class PaidRequests
 /// </param>
 /// <param name="Item">The item moved.</param>
 /// <param name="Count">How many: taken ahead for a price, owed for a reward; always above 0.</param>
+/// <param name="Place">
+/// Where a building bought was put down, so that one served whose place never reached the world file stands there
+/// again; none for the other requests, and for a purchase noted before notes kept it.
+/// </param>
 public readonly record struct AwaitedRequest(
     PaidKind Kind,
     long Request,
@@ -713,11 +730,15 @@ public readonly record struct AwaitedRequest(
     uint BuildingKind,
     uint Before,
     int Item,
-    int Count
+    int Count,
+    BuildingPlace? Place = null
 )
 {
-    public override string ToString() =>
-        string.Join(
+    private const int Fields = 7;
+
+    public override string ToString()
+    {
+        var text = string.Join(
             ';',
             ((int)Kind).ToString(CultureInfo.InvariantCulture),
             Request.ToString(CultureInfo.InvariantCulture),
@@ -727,14 +748,27 @@ public readonly record struct AwaitedRequest(
             Item.ToString(CultureInfo.InvariantCulture),
             Count.ToString(CultureInfo.InvariantCulture)
         );
+        return Place is { } place ? text + ";" + place : text;
+    }
 
-    /// <summary>A note as <see cref="ToString"/> writes it; none for any other text.</summary>
+    /// <summary>
+    /// A note as <see cref="ToString"/> writes it, with its place or, as notes were written before they kept one,
+    /// without; none for any other text.
+    /// </summary>
     public static AwaitedRequest? Parse(string text)
     {
         var fields = text.Split(';');
+        BuildingPlace? place = null;
+        if (fields.Length == Fields + BuildingPlace.Fields)
+        {
+            if (BuildingPlace.Parse(fields.AsSpan(Fields)) is not { } kept)
+                return null;
+            place = kept;
+        }
+        else if (fields.Length != Fields)
+            return null;
         if (
-            fields.Length == 7
-            && int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var kind)
+            int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var kind)
             && Enum.IsDefined((PaidKind)kind)
             && long.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var request)
             && request > 0
@@ -744,8 +778,9 @@ public readonly record struct AwaitedRequest(
             && int.TryParse(fields[5], NumberStyles.None, CultureInfo.InvariantCulture, out var item)
             && int.TryParse(fields[6], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
             && count > 0
+            && (place is null || (PaidKind)kind == PaidKind.Purchase)
         )
-            return new AwaitedRequest((PaidKind)kind, request, subject, buildingKind, before, item, count);
+            return new AwaitedRequest((PaidKind)kind, request, subject, buildingKind, before, item, count, place);
         return null;
     }
 
@@ -773,4 +808,28 @@ public readonly record struct AwaitedRequest(
             _ => new AwaitedRequest(kind, request, first, second, 0, item, count),
         };
     }
+}
+
+/// <summary>Where a building was put down: its footprint's lowest cell and its turn, as the world file keeps them.</summary>
+public readonly record struct BuildingPlace(byte X, byte Z, byte Rotate)
+{
+    /// <summary>How many fields of a note the place takes.</summary>
+    public const int Fields = 3;
+
+    public override string ToString() =>
+        string.Join(
+            ';',
+            X.ToString(CultureInfo.InvariantCulture),
+            Z.ToString(CultureInfo.InvariantCulture),
+            Rotate.ToString(CultureInfo.InvariantCulture)
+        );
+
+    /// <summary>A place as <see cref="ToString"/> writes it, split into its fields; none for any other text.</summary>
+    public static BuildingPlace? Parse(ReadOnlySpan<string> fields) =>
+        fields is [var x, var z, var rotate]
+        && byte.TryParse(x, NumberStyles.None, CultureInfo.InvariantCulture, out var column)
+        && byte.TryParse(z, NumberStyles.None, CultureInfo.InvariantCulture, out var row)
+        && byte.TryParse(rotate, NumberStyles.None, CultureInfo.InvariantCulture, out var turn)
+            ? new BuildingPlace(column, row, turn)
+            : null;
 }

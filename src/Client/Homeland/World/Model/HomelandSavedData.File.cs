@@ -225,6 +225,47 @@ public sealed partial class HomelandSavedData
             Entity.removeEntity(entity);
     }
 
+    /// <summary>
+    /// Puts a building back on the cells where it was put down, as a record of the file would have held it, where the
+    /// put-down's rules still let it stand there and nothing else does; none, changing nothing, where they do not.
+    /// </summary>
+    public EntityOnList? PutBack(ushort entityId, ushort assetId, BuildingPlace place)
+    {
+        var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(assetId);
+        var layerAt = row.m_Layer - layers.layers_compact.Length;
+        if (row.GetError() || layerAt < 0 || layerAt >= layers.layers_entity.Length)
+            return null;
+        var layer = layers.layers_entity[layerAt];
+        var (width, depth) = Footprint(row, place.Rotate);
+        var selection = new SelectedObject
+        {
+            isValid = true,
+            isEntity = true,
+            layerIndex = row.m_Layer,
+            currentX = place.X,
+            currentZ = place.Z,
+            entity = new EntityOnCells
+            {
+                entityID = entityId,
+                type = (short)row.m_Type,
+                size_X = width,
+                size_Z = depth,
+                rotate = place.Rotate,
+                assetID = assetId,
+            },
+        };
+        if (
+            place.X + width > MAX_X
+            || place.Z + depth > MAX_Z
+            || !IsFree(layer, place.X, place.Z, width, depth)
+            || !InputSystem.CanPutDown(place.X + place.Z * MAX_X, selection, isForce: false)
+            || !InputSystem.updateGridInfo(this, selection.entity, place.X, place.Z, layer, width, depth, false)
+        )
+            return null;
+        HomeManager.Instance.createEntity(entityId, 0, 0, assetId, place.X, place.Z, row.m_Layer);
+        return Entity.getEntity(entityId);
+    }
+
     private bool IsFree(EntityLayer layer, int x, int z, int width, int depth)
     {
         for (var row = z; row < z + depth; row++)

@@ -58,7 +58,8 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
     /// leaves: the server keeps the building once it has sold it, whatever becomes of its answer (see
     /// <see cref="HomeManager.PayAhead"/>).
     /// </summary>
-    public void QueryBuyBuilding(uint entityId, uint cfgId, HomeReplyCallback? callback)
+    /// <param name="place">Where the building is put down once it is bought.</param>
+    public void QueryBuyBuilding(uint entityId, uint cfgId, BuildingPlace place, HomeReplyCallback? callback)
     {
         var request = new Cmd_Building_Buy_CS
         {
@@ -68,7 +69,7 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
         SendPaidAhead(
             CmdId_Building_Buy_CS,
             request,
-            host => host.PayAhead(entityId, cfgId),
+            host => host.PayAhead(entityId, cfgId, place),
             (host, body) => host.SettlePurchase(entityId, sold: body is Cmd_Building_Buy_SC { stBuilding: not null }),
             callback
         );

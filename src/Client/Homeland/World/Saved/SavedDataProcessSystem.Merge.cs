@@ -41,7 +41,7 @@ public sealed partial class SavedDataProcessSystem
     {
         if (Config.initDataFromServer?.stHomeInfo is not { } info)
             return false;
-        var bought = new HashSet<uint>();
+        var bought = new Dictionary<uint, BuildingPlace?>();
         var sold = PaidRequests.SettleAtEntry(info, keepUnlisted, bought);
         var keptLost = false;
         if (info.mBuilding is { } buildings)
@@ -139,8 +139,15 @@ public sealed partial class SavedDataProcessSystem
         return false;
     }
 
-    /// <param name="bought">The buildings bought in an earlier run whose answer was never read.</param>
-    private static void MergeBuilding(HomelandSavedData world, CC_Building building, HashSet<uint> bought)
+    /// <param name="bought">
+    /// The buildings bought in an earlier run whose answer was never read, with where each was put down where that is
+    /// known.
+    /// </param>
+    private static void MergeBuilding(
+        HomelandSavedData world,
+        CC_Building building,
+        Dictionary<uint, BuildingPlace?> bought
+    )
     {
         if (Common.elephantInTheRomm((int)building.iBuildingCfgId))
             return;
@@ -162,11 +169,26 @@ public sealed partial class SavedDataProcessSystem
             RemoveFromWorld(world, placed);
         }
         // Bought as the game closed: the server served it, but where it was put down never reached the world file. It
-        // waits in the bag, and the player is told where to find it.
+        // stands there again, and the world is written before the note that told of it goes; where that place is not
+        // known or is taken by now, it waits in the bag, and the player is told where to find it.
         var isInTheBag =
             Config.myBag?.storebox.TryGetValue((int)building.iBuildingCfgId, out var kept) == true
             && kept.entityIDs.Contains((ushort)building.iBuildingId);
-        var isBoughtUnplaced = placed is null && bought.Contains(building.iBuildingId) && !isInTheBag;
+        var isBoughtUnplaced = placed is null && bought.ContainsKey(building.iBuildingId) && !isInTheBag;
+        if (
+            isBoughtUnplaced
+            && bought[building.iBuildingId] is { } where
+            && world.PutBack((ushort)building.iBuildingId, (ushort)building.iBuildingCfgId, where) is { } put
+        )
+        {
+            ILog.Info("Building " + building.iBuildingId, " bought as the game closed stands where it was put down.");
+            Entity.MergeUniID((ushort)building.iBuildingId);
+            put.serverInfo = Common.UpdateCCBuilding(put, put.serverInfo, building);
+            put.updateWorkStatus();
+            put.updateBuildTime();
+            HomeManager.saveWorldData(saveBag: false);
+            return;
+        }
         mergeToStoreBox(building.iBuildingId, building.iBuildingCfgId);
         if (isBoughtUnplaced)
             DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.BoughtIntoTheBag);

@@ -29,6 +29,8 @@ public sealed class Form_AdsLocal : OverlayForm
     public override void Init(WorldNode view)
     {
         BindButton("m_Btn_Ads", OnBtnAdsClicked);
+        // Its own button too, so that Enter and Space press it as the advert's main one.
+        BindButton("m_Btn_Ads/FbGroup/Img_Visit", OnBtnAdsClicked);
         BindButton("m_Close", OnCloseClicked);
     }
 
@@ -132,7 +134,10 @@ public sealed class Form_AdsLocal : OverlayForm
     {
         CountDown.Node.Active = !allowed;
         View.Require("m_Close").Active = allowed;
-        View.Require("m_Btn_Ads/FbGroup/Img_Visit").Active = allowed || HasLink;
+        var button = View.Require<PushButton>("m_Btn_Ads/FbGroup/Img_Visit");
+        button.Node.Active = allowed || HasLink;
+        // A link is visited only by a click: Enter and Space never leave the game for it.
+        button.IsMain = !HasLink;
     }
 
     private void ReportData(string result) => TopOnProvider.Instance.ReportData(result, m_Id);

@@ -14,7 +14,8 @@ public sealed class Form_MessageTip : OverlayForm
     private Tween? m_LabelTweenAlpha;
     private string m_CacheText = "";
 
-    private WorldNode Tip => field ??= View.Require("m_pos");
+    // The view sets where the tip starts; it rises from there.
+    private WorldNode Tip => field ??= View.Require("Start/m_pos");
     private Label Text => field ??= Tip.Require<Label>("m_Label_MessageTip");
 
     /// <param name="firstShow">The form has just been pushed: keep the text until its view is there.</param>
