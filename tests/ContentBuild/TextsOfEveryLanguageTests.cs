@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using SnakeArena.ContentBuild;
 
 namespace SnakeArena.Tests;
@@ -44,6 +45,28 @@ public sealed class TextsOfEveryLanguageTests : IDisposable
             $"{missing.Count} texts have no line of their own:\n{string.Join("\n", missing)}"
         );
         Assert.Empty(build.Errors);
+    }
+
+    /// <summary>
+    /// The coach's words at the ripe wheat wait for their own button, so they send the player to it before the fields:
+    /// a click on a field while they are up goes nowhere.
+    /// </summary>
+    [Fact]
+    public void The_ripe_wheat_words_name_their_own_button_in_every_language()
+    {
+        var build = Build();
+        var english = EnglishTexts(build);
+        var texts = Languages(build)
+            .Select(language => LinesOf(build, language).ToDictionary(line => line.Key, line => line.Text))
+            .Append(english.ToDictionary(text => text.Key, text => text.Value.Text));
+        foreach (var own in texts)
+        {
+            var (words, button) = (own["Home_Guide_mCharDialog_4"], own["Home_Guide_mButtonText_4"]);
+            Assert.True(
+                Regex.IsMatch(words, $@"(?<!\w){Regex.Escape(button)}(?!\w)", RegexOptions.IgnoreCase),
+                $"\"{words}\" does not name its button \"{button}\""
+            );
+        }
     }
 
     /// <summary>The fonts are the system's, picked by a list with a fallback for each letter.</summary>

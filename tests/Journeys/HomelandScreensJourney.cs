@@ -109,6 +109,60 @@ public class HomelandScreensJourney
     }
 
     [IsolatedFact]
+    public void The_farm_list_shows_each_crop_whole_and_the_order_gift_counts_its_orders_at_every_size()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        foreach (var (width, height) in new[] { (800, 600), (1366, 768) })
+        {
+            game.Resize(width, height);
+            Game.Unseen(() => InputSystem.Instance!.SimulateClick(Entity.getEntity(FarmEntity)!));
+            game.ClickForReal("Form_Home_Maker02/m_BtnInfo");
+            game.WaitFor("Form_Home_ProdList");
+            Pass(0.6);
+            game.Photograph($"homeland-farm-list-{width}x{height}");
+            // The farm grows three crops: each row stands whole inside the list's clip, none cut at its edge.
+            var clip = ScreenBoxes.Of(Game.Find("Form_Home_ProdList/Panel/List/Viewport")!.Rect);
+            var rows = Game.Find("Form_Home_ProdList/m_WaresList")!
+                .Children.ToArray()
+                .Where(row => row.IsActiveInWorld)
+                .ToArray();
+            Assert.Equal(3, rows.Length);
+            foreach (var row in rows)
+            {
+                var box = ScreenBoxes.Of(row.Rect);
+                Assert.True(
+                    box.Y >= clip.Y - 0.5f && box.Top <= clip.Top + 0.5f,
+                    $"at {width}x{height} a crop's row {box} is cut by the list's edge {clip}"
+                );
+            }
+            Close(game, "Form_Home_ProdList");
+            Close(game, "Form_Home_Maker02");
+
+            // The board by the X server's keys on the small window, by its mouse on the wide one.
+            if (width == 800)
+            {
+                for (var taps = 0; KeyFocus.Current?.Node.Name != "m_btnOrderList"; taps++)
+                {
+                    Assert.True(taps < 20, $"Tab never reached the orders; it stood on {KeyFocus.Current?.Node.Path}");
+                    TapForReal(game, Key.Tab);
+                }
+                TapForReal(game, Key.Enter);
+            }
+            else
+                game.ClickForReal("Form_Home_Lobby/m_btnOrderList");
+            game.WaitFor("Form_Home_OrderCenter/m_Progress");
+            Pass(0.6);
+            game.Photograph($"homeland-orders-gift-{width}x{height}");
+            Assert.Equal("0/5", game.TextOf("Form_Home_OrderCenter/m_Progress/c_Count"));
+            Close(game, "Form_Home_OrderCenter");
+            game.WaitUntilGone("Form_Home_OrderCenter");
+        }
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void The_gear_opens_the_settings_at_every_size_by_a_click_or_a_held_click()
     {
         using var game = Game.StartInWindow();
@@ -378,6 +432,12 @@ public class HomelandScreensJourney
     }
 
     /// <summary>Leaves a screen by its close button, else by its backdrop, else by the back key.</summary>
+    private static void TapForReal(Game game, Key key)
+    {
+        game.HoldKeyForReal(key, down: true);
+        game.HoldKeyForReal(key, down: false);
+    }
+
     private static void Close(Game game, string screen)
     {
         if (Game.Find($"{screen}/m_BtnClose") is not null)

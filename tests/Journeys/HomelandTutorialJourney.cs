@@ -90,6 +90,7 @@ public class HomelandTutorialJourney
             () => Game.Find("Form_Home_OrderCenter/m_BtnDelivery")?.Get<PushButton>() is { Interactable: true },
             what: "the first order can be shipped"
         );
+        var before = CameraSystem.Instance!.WorldCameraFocus;
         game.Click("Form_Home_OrderCenter/m_BtnDelivery");
         game.WaitUntilGone("Form_Home_OrderCenter");
 
@@ -107,6 +108,12 @@ public class HomelandTutorialJourney
             "the island draws over the warehouse"
         );
         Assert.Equal(depot.RootCanvas.Order + 1, bar.RootCanvas!.Order);
+        // The tutorial ends with the board: the island stays where the player shipped from while the coins fly.
+        var after = CameraSystem.Instance!.WorldCameraFocus;
+        Assert.True(
+            Vector3.Distance(before, after) < 0.01f,
+            $"the camera went from {before} to {after} as the order shipped"
+        );
         Assert.All(
             CData_Home_Guide.GetInstance().GetAll().Keys,
             id => Assert.True(SystemData.m_Home_Guide.ContainsKey(id), $"guide {id} is not finished")
@@ -745,6 +752,43 @@ public class HomelandTutorialJourney
         );
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-7-order-board");
+
+        // Shipped by the mouse on a laptop-sized window: the board goes and the island stays put
+        // under the pointer while the coins fly.
+        game.Resize(1366, 768);
+        Game.Unseen(() =>
+            game.WaitUntil(
+                () => Game.Find("Form_Home_OrderCenter/m_BtnDelivery")?.Get<PushButton>() is { Interactable: true },
+                what: "the first order can be shipped"
+            )
+        );
+        Game.Unseen(() => Frames.Run(0.5));
+        game.Photograph("home-tutorial-8-ship-1366x768");
+        var before = CameraSystem.Instance!.WorldCameraFocus;
+        game.ClickForReal("Form_Home_OrderCenter/m_BtnDelivery");
+        Game.Unseen(() => game.WaitUntilGone("Form_Home_OrderCenter"));
+        Game.Unseen(() => Frames.Run(0.3));
+        game.Photograph("home-tutorial-9-shipped-1366x768");
+        Game.Unseen(() => Frames.Run(2));
+        game.Resize(800, 600);
+        Game.Unseen(() => Frames.Run(0.5));
+        game.Photograph("home-tutorial-9-shipped-800x600");
+        var after = CameraSystem.Instance!.WorldCameraFocus;
+        Assert.True(
+            Vector3.Distance(before, after) < 0.01f,
+            $"the camera went from {before} to {after} as the order shipped"
+        );
+        // The shipped order counts towards the board's gift.
+        game.ClickForReal("Form_Home_Lobby/m_btnOrderList");
+        Game.Unseen(() =>
+            game.WaitUntil(
+                () =>
+                    Game.Find("Form_Home_OrderCenter/m_Progress/c_Count") is { IsActiveInWorld: true } count
+                    && count.Get<Label>()!.Text == "1/5",
+                what: "the gift's bar counts the shipped order"
+            )
+        );
+        game.Photograph("home-tutorial-10-gift-count-800x600");
         Assert.Empty(game.TakeErrors());
     }
 

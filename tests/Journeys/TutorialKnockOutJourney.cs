@@ -53,8 +53,10 @@ public class TutorialKnockOutJourney
 
     // A slow player at the keys runs into rivals and comes back; the ringed rival then runs on past the coach. Neither
     // the coach's figure nor its bubble ever lies over the ring, nor the figure over the player's head after the
-    // comeback, whatever the window's size.
+    // comeback, whatever the window's size; nor does the figure stay on the ringed rival's body for longer than it
+    // takes to look again and step aside.
     [IsolatedTheory]
+    [InlineData(1366, 768, 3)]
     [InlineData(800, 600, 2)]
     [InlineData(800, 600, 3)]
     [InlineData(1280, 720, 3)]
@@ -73,6 +75,9 @@ public class TutorialKnockOutJourney
         });
         var keys = new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival);
         var (ringed, knockedOut, covered, first, onHead, firstOnHead) = (0, 0, 0, "", 0, "");
+        // The coach looks where the snakes are four times a second, and glides aside within about a quarter more.
+        const double StepsAside = 0.5;
+        var (onRival, longestOnRival, firstOnRival) = (0.0, 0.0, "");
         for (
             var played = 0.0;
             played < AMinute && Game.TutorialPosition == Game.KnockOutStep;
@@ -98,6 +103,20 @@ public class TutorialKnockOutJourney
             if (Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark") is not { } mark)
                 continue;
             ringed++;
+            if (
+                Game.TutorialStep?.MarkedRival is { } rival
+                && Game.Find("Form_Guide_Power/m_Body_pic") is { } coach
+                && rival.pieces.Exists(piece =>
+                    piece.m_bShow && ScreenBox(coach.Rect).Contains(Camera.Main!.WorldToScreen(piece.m_Position).XY)
+                )
+            )
+            {
+                onRival += Frames.FrameSeconds;
+                if (onRival > longestOnRival)
+                    (longestOnRival, firstOnRival) = (onRival, $"until {played:0.00} s");
+            }
+            else
+                onRival = 0;
             var ring = ScreenBox(mark.Rect);
             foreach (var part in s_coachParts)
             {
@@ -115,6 +134,10 @@ public class TutorialKnockOutJourney
         );
         Assert.True(covered == 0, $"{covered} times over {ringed} frames with a ring; first {first}");
         Assert.True(onHead == 0, $"the coach stood on the player's head {onHead} frames, first {firstOnHead}");
+        Assert.True(
+            longestOnRival <= StepsAside,
+            $"the coach stood on the ringed rival's body for {longestOnRival:0.00} s {firstOnRival}"
+        );
     }
 
     private static readonly string[] s_coachParts = ["m_Body_pic", "m_Body_pic1", "m_Img_GuideTipsbase"];
@@ -130,6 +153,9 @@ public class TutorialKnockOutJourney
         "Form_Guide_Power/m_Body_pic",
         "Form_Guide_Power/m_Img_GuideTipsbase",
     ];
+
+    // The task tip and the battle's controls and readouts, of what lies over the arena.
+    private static readonly string[] s_controlsOverTheArena = s_overTheArena[..5];
 
     // The ringed rival is where the player can see and reach it: the ring stays on it while it lives and is seen, for a
     // slow player who runs into rivals and comes back, and for one who lets go of the keys; and while the player
@@ -164,7 +190,7 @@ public class TutorialKnockOutJourney
         IBattlePlayer keys = handsOff ? CasualPlayer.HandsOff() : new SlowKeysPlayer(() => step.MarkedRival);
         var (ringed, under, longest, jumps, first, longestUnder) = ((Snake?)null, 0.0, 0.0, 0, "", "");
         var (hiddenFor, unseen, longestUnseen, unseenUntil, kept, keptUntil) = (0.0, 0.0, 0.0, 0.0, 0.0, 0.0);
-        var (aside, firstAside) = (0, "");
+        var (aside, firstAside, onControl, firstOnControl) = (0, "", 0, "");
         for (
             var played = 0.0;
             played < AMinute && Game.TutorialPosition == Game.KnockOutStep && TaskDataMgr.Instance.GetKillNum() == 0;
@@ -223,6 +249,22 @@ public class TutorialKnockOutJourney
             var onItsHead = ringBox is { } r && head is { } h && Vector2.Distance(r.Center, h) < r.Width / 4;
             // Hidden: off the screen, or under the task tip, a panel or the coach.
             hiddenFor = marked is not null && !step.CanRing(marked) ? hiddenFor + Frames.FrameSeconds : 0;
+            // A ring at the edge stands beside the task tip and the battle's controls, not on them: it would seem to
+            // mark the button.
+            foreach (var path in s_controlsOverTheArena)
+            {
+                if (
+                    !onItsHead
+                    && ringBox is { } edge
+                    && Game.Find(path) is { } control
+                    && ScreenBox(control.Rect).Overlaps(edge)
+                )
+                {
+                    onControl++;
+                    if (firstOnControl.Length == 0)
+                        firstOnControl = $"at {played:0.00} s the ring {edge} on {path} {ScreenBox(control.Rect)}";
+                }
+            }
             if (ring is { } centre && head is { } seenAt && !onItsHead && Game.Find(Heading) is { } mark)
             {
                 var (pointing, toward) = (ScreenBox(mark.Rect).Center - centre, seenAt - centre);
@@ -252,6 +294,10 @@ public class TutorialKnockOutJourney
             $"a rival lived and no ring showed for {longestUnseen:0.00} s, until {unseenUntil:0.00} s"
         );
         Assert.True(aside == 0, $"{aside} frames the ring off its head pointed away from it, first {firstAside}");
+        Assert.True(
+            onControl == 0,
+            $"{onControl} frames the ring off its head lay on a control, first {firstOnControl}"
+        );
         Assert.True(
             keptUntil <= Knocking.HiddenRingSeconds + AMoment,
             $"the ring stayed {keptUntil:0.00} s on a hidden head while another rival's was in the open"

@@ -50,8 +50,9 @@ function Orders:Refresh()
     -- A shipped order leaves the board: the first one is shown instead.
     if not self:Chosen() and orders[1] then self.chosen = orders[1].iOrderId end
     View.fill(self.m_OrderList, orders, function(cell, order) self:ShowOrder(cell, order) end)
-    local progress = Home.orders and Home.orders.iOrderBoxProgress or 0
-    self.m_Progress_Slider.Value = math.min(1, progress / 5)
+    local progress, need = Home.orders and Home.orders.iOrderBoxProgress or 0, Home.ordersPerBox()
+    View.progress(self.m_Progress, nil, progress, need)
+    View.text(self.m_Progress, "c_Count", Texts.common(10197, math.min(progress, need), need))
     self:ShowChosen()
 end
 

@@ -215,6 +215,20 @@ function Home.buildingsPassed(event)
     return input and input:BuildingsPassedBy(event) or {}
 end
 
+--- How many shipped orders fill the order board's gift at the island's level, as the order box table says.
+function Home.ordersPerBox()
+    local level = Game.SystemData.m_Home_ShowLv
+    local rows = {}
+    for _, row in pairs(Game.CData_Home_OrderBox.GetInstance():GetAll()) do rows[#rows + 1] = row end
+    table.sort(rows, function(a, b) return a.m_ID < b.m_ID end)
+    for _, row in ipairs(rows) do
+        local levels = row.m_HomeLevel
+        local fits = not levels or levels.Length ~= 2 or (levels[1] <= level and level <= levels[2])
+        if fits and row.m_OrderNeed > 0 then return row.m_OrderNeed end
+    end
+    return 0
+end
+
 function Home.loginRewardRows()
     local rows = {}
     for _, row in pairs(Game.CData_Home_LoginReward.GetInstance():GetAll()) do rows[#rows + 1] = row end

@@ -36,6 +36,12 @@ public sealed partial class Form_Guide_Power
         (true, UIDefines.ID_FORM_STARTASK, "m_Star"),
     ];
 
+    // The forms of the battle's controls and readouts, and the controls found in the view each showed then: looked
+    // up again only when that form or its view is another, as the ring reads them every frame.
+    private readonly UIBase?[] m_BattleControlForms = new UIBase?[s_KeptClearOfBattle.Length];
+    private readonly WorldNode?[] m_BattleControlViews = new WorldNode?[s_KeptClearOfBattle.Length];
+    private readonly WorldNode?[] m_BattleControls = new WorldNode?[s_KeptClearOfBattle.Length];
+
     // The row of the running skills' slots under the snake, in the battle's form; its blueprint slot is never shown.
     private const string SkillSlotRow = "m_tip";
 
@@ -158,7 +164,7 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>
-    /// Moves the coach and the bubble, as little as it takes, off the target, the player's snake, a ringed rival's head,
+    /// Moves the coach and the bubble, as little as it takes, off the target, the player's snake, a ringed rival's head and body,
     /// the task tip, the battle's news banner while it shows and the battle's readouts and controls, the lobby's other choices, or the result's figures, rewards
     /// and other buttons, and inside the screen; the bubble's pointer then turns to the target.
     /// </summary>
@@ -213,7 +219,11 @@ public sealed partial class Form_Guide_Power
         // A place found round a held stick may have been the least bad one; once it is let go there may be a better.
         var stickCameOrWent = m_PlacedRoundStick != stick is not null;
         var covers = m_PlacedRoundStick && stick is null;
-        if (!covers && !TipsCover(row, snake, stick, RivalMarkBox(), NewsBannerBox(view)))
+        if (
+            !covers
+            && !TipsCover(row, snake, stick, RivalMarkBox(), NewsBannerBox(view))
+            && !(RivalBodyBox(view) is { } rival && TipsCover(row, rival, null, null, null))
+        )
             return;
         var bubbleWas = TipsPlace.BubbleMove;
         var (shownShift, shownMove) = (
@@ -316,7 +326,11 @@ public sealed partial class Form_Guide_Power
                 KeepClearIfCan(target);
             return;
         }
-        KeepClearOf(view, s_KeptClearOfBattle);
+        for (var i = 0; i < s_KeptClearOfBattle.Length; i++)
+        {
+            if (BattleControl(i) is { IsActiveInWorld: true } node)
+                m_KeepClear.Add(BoxIn(view, node.Rect));
+        }
         KeepClearOfSkillSlots(view);
         if (NewsBannerBox(view) is { } news)
             m_KeepClear.Add(news);
@@ -334,7 +348,16 @@ public sealed partial class Form_Guide_Power
             KeepClearIfCan(target);
         if (PlayerSnakeOnScreen() is { } snake)
             KeepClearIfCan(ScreenBoxIn(view, snake));
+        // The ringed rival's body as the player's: the step asks the player to read which way it runs.
+        if (RivalBodyBox(view) is { } rivalBody)
+            KeepClearIfCan(rivalBody);
     }
+
+    /// <summary>The box of the ringed rival's snake as drawn, in this form's units; null while none is ringed in sight.</summary>
+    private Rect? RivalBodyBox(WorldNode view) =>
+        m_MarkedRival is { dieing: false } rival && IsShown(rival) && SnakeOnScreen(rival) is { } box
+            ? ScreenBoxIn(view, box)
+            : null;
 
     /// <summary>The box round the living player's head in a battle, in this form's units; null without one.</summary>
     private Rect? PlayerHeadBox(WorldNode view)
@@ -423,6 +446,24 @@ public sealed partial class Form_Guide_Power
             if (slot.IsActiveInWorld)
                 m_KeepClear.Add(BoxIn(view, slot.Rect));
         }
+    }
+
+    /// <summary>The battle's control or readout of that place in <see cref="s_KeptClearOfBattle"/>, while its form shows.</summary>
+    private WorldNode? BattleControl(int index)
+    {
+        if (m_BattleControlForms[index] is not { Destroyed: false } form)
+        {
+            var (onTop, id, _) = s_KeptClearOfBattle[index];
+            form = m_BattleControlForms[index] = (onTop ? UIStatic.StackTop : UIStatic.StackMain).GetUIById(id);
+        }
+        if (form is not { IsActive: true, m_uiWorldNode: { } shown })
+            return null;
+        if (shown != m_BattleControlViews[index] || m_BattleControls[index] is { IsDestroyed: true })
+            (m_BattleControlViews[index], m_BattleControls[index]) = (
+                shown,
+                shown.FindDeep(s_KeptClearOfBattle[index].Node)
+            );
+        return m_BattleControls[index];
     }
 
     private void KeepClearOf(WorldNode view, ReadOnlySpan<(bool OnTop, int Form, string Node)> nodes)
@@ -617,24 +658,26 @@ public sealed partial class Form_Guide_Power
     /// The box on the screen of the player's snake as drawn: head, body, the shield round it and its other effects;
     /// null when there is no live player's snake or no camera.
     /// </summary>
-    private Rect? PlayerSnakeOnScreen()
+    private Rect? PlayerSnakeOnScreen() => Snake.player is { dieing: false } player ? SnakeOnScreen(player) : null;
+
+    /// <summary>The box on the screen of a snake in the battle as drawn, as <see cref="PlayerSnakeOnScreen"/>.</summary>
+    private Rect? SnakeOnScreen(Snake snake)
     {
         if (
             UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true }
-            || Snake.player is not { dieing: false } player
             || Camera.Main is not { } camera
         )
             return null;
-        var head = player.m_SnakeHead;
-        var box = SphereOnScreen(camera, head.m_Position, player.m_HeadCollisionData.Radius);
-        var pieceRadius = player.GetPieceRange() * DrawnPieceShare;
-        foreach (var piece in player.pieces)
+        var head = snake.m_SnakeHead;
+        var box = SphereOnScreen(camera, head.m_Position, snake.m_HeadCollisionData.Radius);
+        var pieceRadius = snake.GetPieceRange() * DrawnPieceShare;
+        foreach (var piece in snake.pieces)
         {
             // A piece that has not yet grown out of the one in front is not drawn.
             if (piece.m_bShow && piece.IsVisible && piece.Scale > 0)
                 box = GuideStepLayout.Union(box, SphereOnScreen(camera, piece.m_Position, pieceRadius));
         }
-        if (player.m_SelfObj is { } root)
+        if (snake.m_SelfObj is { } root)
         {
             m_SnakeMeshes.Clear();
             foreach (var mesh in root.GetAllInTree(results: m_SnakeMeshes))

@@ -32,6 +32,11 @@ public sealed partial class Form_Guide_Power
     // How many steps the ring takes from a hidden head towards the player's on its way into the open.
     private const int EdgeSteps = 24;
 
+    // How far the ring at the edge keeps off the task tip and the battle's controls past its own rim, in this form's
+    // units: a ring beside a button, as one touching it, looks as if it marks the button; some of the buttons' pictures
+    // reach past their boxes.
+    private const float EdgeRingGap = RivalMarkRadius;
+
     // The step in which the player's snake was knocked out, by its row's id; it lasts while the same step is shown again
     // after the snake comes back, and a step of another row forgets it.
     private int m_KnockedOutIn;
@@ -120,7 +125,7 @@ public sealed partial class Form_Guide_Power
 
     /// <summary>
     /// The first point, going from a hidden head's point of this form's view towards the player's head, where the ring
-    /// lies whole on the screen and clear of the task tip and the panels; null where there is none.
+    /// lies whole on the screen and wholly beside the task tip and the panels; null where there is none.
     /// </summary>
     private Vector2? EdgeToward(Vector2 point, WorldNode view, Camera camera)
     {
@@ -133,7 +138,7 @@ public sealed partial class Form_Guide_Power
         for (var step = 1; step <= EdgeSteps; step++)
         {
             var at = Vector2.Lerp(point, from, step / (float)EdgeSteps);
-            if (screen.Contains(at) && !Covers(m_OverHeads, at))
+            if (screen.Contains(at) && !Covers(m_OverHeads, at, RivalMarkRadius + EdgeRingGap))
                 return at;
         }
         return null;
@@ -299,13 +304,9 @@ public sealed partial class Form_Guide_Power
             m_OverCoach.Add(BoxUnder(m_Body_pic.Node, view, 0));
         if (m_GuideTips.Active && m_Bubble.Active)
             m_OverCoach.Add(BoxUnder(m_Img_GuideTipsbase, view, 0));
-        foreach (var (onTop, form, name) in s_KeptClearOfBattle)
+        for (var i = 0; i < s_KeptClearOfBattle.Length; i++)
         {
-            if (
-                (onTop ? UIStatic.StackTop : UIStatic.StackMain).GetUIById(form)
-                    is { IsActive: true, m_uiWorldNode: { } shown }
-                && shown.FindDeep(name) is { IsActiveInWorld: true } node
-            )
+            if (BattleControl(i) is { IsActiveInWorld: true } node)
                 m_OverHeads.Add(BoxIn(view, node.Rect));
         }
         if (NewsBannerBox(view) is { } news)
@@ -315,11 +316,12 @@ public sealed partial class Form_Guide_Power
     /// <summary>Whether a head at a point of this form's view, with the ring round it, is under what lies over the battle.</summary>
     private bool IsCovered(Vector2 point) => Covers(m_OverHeads, point) || Covers(m_OverCoach, point);
 
-    private static bool Covers(List<Rect> boxes, Vector2 point)
+    /// <summary>Whether a point of this form's view lies within a reach of any of the boxes: by default, whether they hide a ringed head.</summary>
+    private static bool Covers(List<Rect> boxes, Vector2 point, float reach = RivalMarkRadius / 2)
     {
         foreach (var box in boxes)
         {
-            if (GuideStepLayout.Grow(box, RivalMarkRadius / 2).Contains(point))
+            if (GuideStepLayout.Grow(box, reach).Contains(point))
                 return true;
         }
         return false;

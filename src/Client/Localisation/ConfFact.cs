@@ -11,7 +11,8 @@ public static class ConfFact
     {
         if (CellOf(key) is not { } cell)
         {
-            if (s_missingKeys.Add(key))
+            // Before its table has loaded every early text is missing, and that is the table's loss, told where it loads.
+            if (CData_InitLangTxt.GetInstance().GetCount() > 0 && s_missingKeys.Add(key))
                 ILog.Error("There is no early text named ", key);
             return "";
         }

@@ -92,7 +92,7 @@ public sealed partial class GameReceiveMessage
         if (retMsg.rspcode == NotSavedCode && SaveFailureNotice.HasFailed)
             return true;
         var hasTexts = CData_CommonText.GetInstance().GetCount() > 0;
-        UIFuncs.ShowMessageTip(hasTexts ? UIFuncs.GetCommonTextStr(retMsg.rspcode) : $"{{{retMsg.rspcode}}}");
+        UIFuncs.ShowMessageTip(hasTexts ? UIFuncs.GetAnswerCodeText(retMsg.rspcode) : $"{{{retMsg.rspcode}}}");
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Globalization;
 using System.Reflection;
 using System.Reflection.Metadata;
 
@@ -28,8 +29,14 @@ public sealed class FormCreater : Singleton<FormCreater>, IFormCreater
 
     public IReadOnlyCollection<Type> FormClasses => [.. _names.Keys.Select(ClassOf)];
 
-    public UIBase? CreateForm(int formId) =>
-        _names.ContainsKey(formId) ? (UIBase?)Activator.CreateInstance(ClassOf(formId)) : null;
+    /// <summary>A new form of that id; none, reported, where no class of the client has it.</summary>
+    public UIBase? CreateForm(int formId)
+    {
+        if (_names.ContainsKey(formId))
+            return (UIBase?)Activator.CreateInstance(ClassOf(formId));
+        ILog.Error("There is no form numbered ", formId.ToString(CultureInfo.InvariantCulture));
+        return null;
+    }
 
     private Type ClassOf(int formId)
     {

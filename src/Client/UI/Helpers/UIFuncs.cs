@@ -44,6 +44,18 @@ public static partial class UIFuncs
 
     public static string GetShowMessegeById(int id) => FindCommonText(id) ?? $"[{id}]";
 
+    /// <summary>
+    /// The text of a code a server answered with, or the bare code. The code is the server's to choose, so one the
+    /// table has no text for is a warning, not a text of ours gone missing.
+    /// </summary>
+    public static string GetAnswerCodeText(int code)
+    {
+        if (LookUpCommonText(code) is { } text)
+            return text;
+        ILog.Warn("A server answered with code ", code.ToString(CultureInfo.InvariantCulture), ", which no text names");
+        return $"{{{code}}}";
+    }
+
     public static string FilterEmoji(string str)
     {
         foreach (var pattern in patten)
@@ -118,14 +130,17 @@ public static partial class UIFuncs
     /// </summary>
     private static string? FindCommonText(int id)
     {
-        if (CData_CommonText.GetInstance().GetValue_ById(id) is var row && !row.GetError())
-            return row.m_mMessage;
+        if (LookUpCommonText(id) is { } text)
+            return text;
         if (id != 0 && s_missingTexts.Add(id))
             ILog.Error("There is no text numbered ", id.ToString(CultureInfo.InvariantCulture));
         return null;
     }
 
     private static readonly HashSet<int> s_missingTexts = [];
+
+    private static string? LookUpCommonText(int id) =>
+        CData_CommonText.GetInstance().GetValue_ById(id) is var row && !row.GetError() ? row.m_mMessage : null;
 
     private static string? ReportNameOf(int formId) =>
         formId switch

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace SnakeArena.Client.UI;
 
@@ -146,13 +145,8 @@ public sealed partial class UIStack(UIGroup group, int prio)
 
     private UIBase? Create(int uiid)
     {
-        if (UISystem.Instance.FormCreater is not { } creater)
+        if (UISystem.Instance.FormCreater?.CreateForm(uiid) is not { } form)
             return null;
-        if (creater.CreateForm(uiid) is not { } form)
-        {
-            ILog.Error("There is no form numbered ", uiid.ToString(CultureInfo.InvariantCulture));
-            return null;
-        }
 
         // The earlier form goes first, or its last hooks would undo what the new one sets up.
         if (m_needDestoyUis.Find(doomed => doomed.GetID() == uiid) is { } earlier)
