@@ -42,6 +42,7 @@ public static partial class MemoryMakeUp
             is not System.Collections.IDictionary copies
         )
             return "?";
+        var owners = PageOwners();
         var list = new List<(string Name, long Bytes, int Idle)>();
         foreach (System.Collections.DictionaryEntry entry in copies)
         {
@@ -51,7 +52,7 @@ public static partial class MemoryMakeUp
             var texture = (SnakeArena.Engine.Rendering.Texture)entry.Key;
             list.Add(
                 (
-                    $"{texture.Name}{(texture.IsDestroyed ? "(destroyed)" : "")} {texture.Width}x{texture.Height}",
+                    $"{texture.Name}{(owners.TryGetValue(texture, out var owner) ? "<" + owner + ">" : "")}{(texture.IsDestroyed ? "(destroyed)" : "")} {texture.Width}x{texture.Height}",
                     bytes,
                     idle
                 )
@@ -66,6 +67,24 @@ public static partial class MemoryMakeUp
                 "; ",
                 list.Take(14).Select(item => $"{item.Name} {item.Bytes / 1048576.0:0.0} idle {item.Idle}")
             );
+    }
+
+    private static Dictionary<SnakeArena.Engine.Rendering.Texture, string> PageOwners()
+    {
+        const System.Reflection.BindingFlags Private =
+            System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Static;
+        var impl = typeof(SnakeArena.Client.Resources.ResourceManager).GetProperty("Impl", Private)!.GetValue(null)!;
+        var pool = impl.GetType().GetField("m_resObjectPool", Private)!.GetValue(impl)!;
+        var records = (System.Collections.IDictionary)pool.GetType().GetField("m_ResObjDic", Private)!.GetValue(pool)!;
+        var owners = new Dictionary<SnakeArena.Engine.Rendering.Texture, string>();
+        foreach (SnakeArena.Client.Resources.ResourceObject record in records.Values)
+        {
+            if (record.Result is SnakeArena.Engine.Rendering.Sprite sprite && record.Location is { } location)
+                owners[sprite.Texture] = location.Key;
+        }
+        return owners;
     }
 
     /// <summary>The renderer's copies of geometry buffers: how many, and their bytes in megabytes.</summary>

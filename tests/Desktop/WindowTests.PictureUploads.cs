@@ -98,6 +98,63 @@ public partial class WindowTests
         Assert.Empty(Frames.TakeErrors());
     }
 
+    /// <summary>
+    /// A screen of small pictures built over a scene, as the result is over the arena, leaves as much for the collector as
+    /// a scene's loading: the heap is compacted before the first of its pictures, or of the targets it draws into, joins
+    /// the driver's copies, once, and not again for the next new picture while little more was allocated.
+    /// </summary>
+    [IsolatedFact]
+    public void What_building_a_screen_of_small_pictures_left_is_collected_before_they_go_up()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        Stage.AddCamera().Background = Color.Black;
+        Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = new Texture(64, 64) }, new Vector3(3, 0, 0));
+        window.RunFrame();
+
+        // Each well under the size that alone is worth a collection.
+        var writer = new BundleWriter("screen");
+        foreach (var name in new[] { "Box", "Bead" })
+        {
+            var picture = new Texture(256, 256) { Name = name };
+            picture.Fill(Color.White);
+            writer.TryAdd(BundleEntry.Of(name, AssetFormat.Texture, data => TextureFormat.Write(data, picture)));
+        }
+        var bundle = Bundle.FromBytes(writer.ToBytes());
+        var (box, bead) = (bundle.Load<Texture>("Box")!, bundle.Load<Texture>("Bead")!);
+
+        var garbage = Enumerable.Range(0, 12).Select(_ => new byte[1 << 20]).ToList();
+        garbage.Clear();
+        var collections = GC.CollectionCount(2);
+        Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = box }, default);
+        window.RunFrame();
+        Assert.True(renderer.HasCopyOf(box));
+        Assert.True(GC.CollectionCount(2) > collections, "What building the screen left was not collected.");
+
+        window.RunFrame();
+        collections = GC.CollectionCount(2);
+        Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = bead }, new Vector3(0, 2, 0));
+        window.RunFrame();
+        Assert.True(renderer.HasCopyOf(bead));
+        Assert.Equal(collections, GC.CollectionCount(2));
+
+        // The target that such a screen's model is drawn into joins the driver's copies as well, and goes first.
+        garbage = [.. Enumerable.Range(0, 12).Select(_ => new byte[1 << 20])];
+        garbage.Clear();
+        collections = GC.CollectionCount(2);
+        var model = Stage.AddCamera();
+        (model.Target, model.Background) = (new RenderTexture(256, 256, hasDepth: true), Color.Clear);
+        window.RunFrame();
+        Assert.True(renderer.HasCopyOf(model.Target));
+        Assert.True(GC.CollectionCount(2) > collections, "What was left was not collected before the target was made.");
+        bundle.Unload(destroyLoaded: true);
+        window.RunFrame();
+        Assert.Empty(Frames.TakeErrors());
+    }
+
     private static void ForgetPeakResident() => File.WriteAllText("/proc/self/clear_refs", "5");
 
     private static long PeakResidentBytes()

@@ -198,6 +198,175 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_Home_BuildingSell") is not null
         ),
+        ["announcement"] = new(
+            "Form_Announcement",
+            game =>
+            {
+                game.ReachLobby();
+                Form_Announcement.Show(
+                    eAnnouncementType.SimpleTxt_ConfirmAndCancel,
+                    null,
+                    "OK",
+                    "Later",
+                    null,
+                    null,
+                    strTip: "A notice"
+                );
+                game.WaitFor("Form_Announcement");
+            },
+            () => Game.Find("Form_Announcement") is not null
+        ),
+        ["error prompt"] = new(
+            "Form_Prompt",
+            game =>
+            {
+                game.ReachLobby();
+                Form_Prompt.Show("Error", "Something went wrong");
+                game.WaitFor("Form_Prompt/m_PromptPanel/m_BtnClose");
+            },
+            () => Game.Find("Form_Prompt") is not null
+        ),
+        ["island road brush"] = new(
+            "Form_Home_EditRoad",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                Form_Home_EditRoad.Show();
+                game.WaitFor("Form_Home_EditRoad");
+            },
+            () => Game.Find("Form_Home_EditRoad") is not null
+        ),
+        ["island photo"] = new(
+            "Form_Home_PhotoShare",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                EventCenter.Broadcast(
+                    EGameEvent.eHomeLandEvent_EnterScreenShotMode,
+                    Entity.getEntityByAssetID(Fountain)!
+                );
+                game.WaitFor("Form_Home_PhotoShare");
+            },
+            () => Game.Find("Form_Home_PhotoShare") is not null
+        ),
+        ["map theme"] = FromLobby("Form_Lobby/Battle/m_BtnMap", "Form_MapTheMe"),
+        ["start buff choice"] = FromLobby("Form_Lobby/Battle/m_BtnBoost", "Form_ChangeBattleBeginBuff"),
+        ["stars"] = FromLobby("Form_Lobby/To_Form_Reward", "Form_Reward"),
+        ["pass points tip"] = new(
+            "Form_LumaPass_Tips",
+            game =>
+            {
+                game.ReachLobby();
+                Form_LumaPass_Tips.Show(eLumaPassTipType.SimpleTxt_ConfirmAndCancel, "Points", "Earn more");
+                game.WaitFor("Form_LumaPass_Tips/Btn_Group/m_Btn_GetPoints");
+            },
+            () => Game.Find("Form_LumaPass_Tips") is not null
+        ),
+        ["island depot upgrade tip"] = new(
+            "Form_Home_Depot_UpGradeTips",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                game.Click("Form_Home_Lobby/m_btnWarehouse");
+                game.Click("Form_Home_Depot/m_BtnUpgrade");
+                game.WaitFor("Form_Home_Depot_UpGradeTips/m_BtnUpgrade");
+            },
+            () => Game.Find("Form_Home_Depot_UpGradeTips") is not null
+        ),
+        ["island advert order"] = new(
+            "Form_Home_AdvOrder",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                // The balloon's orders open at a later island level.
+                SystemData.m_SystemConfigInfo.m_VHomeAdvOrder.m_iAdvancedOrderUnlock = 0;
+                Form_Home_Lobby.instance!.RefreshAdvOrderBtn();
+                game.Click("Form_Home_Lobby/m_btnAdvOrderList");
+                game.WaitFor("Form_Home_AdvOrder");
+            },
+            () => Game.Find("Form_Home_AdvOrder") is not null
+        ),
+        ["island terrain tip"] = new(
+            "Form_HomeEditTerrainTips",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMEEDITTERRAINTIPS);
+                game.WaitFor("Form_HomeEditTerrainTips");
+            },
+            () => Game.Find("Form_HomeEditTerrainTips") is not null
+        ),
+        ["island level-up unlocks"] = new(
+            "Form_Home_LvupUnlockInfo",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                UIStatic.StackPopup.Push(UIDefines.ID_FORM_HOME_LVUPUNLOCKINFO);
+                game.WaitFor("Form_Home_LvupUnlockInfo");
+            },
+            () => Game.Find("Form_Home_LvupUnlockInfo") is not null
+        ),
+        ["island not open yet"] = new(
+            "Form_Home_OpenFirst",
+            game =>
+            {
+                game.ReachLobby();
+                UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_OPENFIRST);
+                game.WaitFor("Form_Home_OpenFirst");
+            },
+            () => Game.Find("Form_Home_OpenFirst") is not null
+        ),
+        ["island construction"] = new(
+            "Form_Home_ConstructionCD",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                // The fountain under construction for ten minutes, its board counting down each second.
+                var fountain = Entity.getEntityByAssetID(Fountain)!;
+                fountain.initTime = (ulong)GameTimeManager.GetServerTimeN() * 1000;
+                fountain.buildTime = 600;
+                fountain.BuildStatus = 1;
+                fountain.forceRefresh = true;
+                game.WaitFor("m_UnderConstruction/m_Countdown/m_txt_Countdown");
+            },
+            () => Entity.getEntityByAssetID(Fountain)!.BuildStatus == 1 && Game.IsInHomeland
+        ),
+        ["island tutorial reaping"] = new(
+            "Form_HomeGuide_FarmHarvestArrow",
+            game => IslandTutorialToTheSickle(game),
+            () => Game.Find("Form_HomeGuide_FarmHarvestArrow") is not null
+        ),
+        ["island tutorial orders"] = new(
+            "Form_HomeGuide_Task",
+            game => IslandTutorialToTheOrders(game),
+            () => Game.Find("Form_HomeGuide_Task") is not null
+        ),
+        ["island tutorial order board"] = new(
+            "Form_HomeGuide_Arrow",
+            game =>
+            {
+                IslandTutorialToTheOrders(game);
+                game.Click("Form_HomeGuide_Task/m_BtnOk");
+                game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap");
+            },
+            () => Game.Find("Form_HomeGuide_Arrow") is not null
+        ),
+        ["island task done"] = new(
+            "Form_HomeTaskDone",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                // A task's steps all done, as a battle or an order does them, and the thanks shown for it.
+                var tasks = HomelandTaskSystem.Instance!;
+                var (id, task) = tasks.TaskDict.First(held => held.Value.taskSteps is [_, ..]);
+                foreach (var step in task.taskSteps!)
+                    step.curStep = step.maxStep;
+                tasks.curShowTaskId = id;
+                UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMETASKDONE);
+                game.WaitFor("Form_HomeTaskDone/m_BtnClaim");
+            },
+            () => Game.Find("Form_HomeTaskDone") is not null
+        ),
         ["mode picker"] = FromLobby("Form_Lobby/Battle/m_BtnMode", "Form_SelectMode"),
         ["share picture"] = new(
             "Form_Share",
@@ -412,6 +581,24 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island tutorial sowing")]
     [InlineData("snowball share picture")]
     [InlineData("advert")]
+    [InlineData("announcement")]
+    [InlineData("error prompt")]
+    [InlineData("island road brush")]
+    [InlineData("island photo")]
+    [InlineData("map theme")]
+    [InlineData("start buff choice")]
+    [InlineData("stars")]
+    [InlineData("pass points tip")]
+    [InlineData("island depot upgrade tip")]
+    [InlineData("island advert order")]
+    [InlineData("island terrain tip")]
+    [InlineData("island level-up unlocks")]
+    [InlineData("island not open yet")]
+    [InlineData("island construction")]
+    [InlineData("island tutorial reaping")]
+    [InlineData("island tutorial orders")]
+    [InlineData("island tutorial order board")]
+    [InlineData("island task done")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];
@@ -484,6 +671,31 @@ public class EveryScreenFrameAllocationJourney
     {
         var fountain = Entity.getEntityByAssetID(Fountain)!;
         InputSystem.Instance!.onTryToPutUp(fountain.layerIndex, fountain.X + fountain.Z * Config.max_unit_X);
+    }
+
+    /// <summary>The island's tutorial walked as a new player does: both fields sown, and the sickle shown once ripe.</summary>
+    private static EntityOnList[] IslandTutorialToTheSickle(Game game)
+    {
+        game.ReachLobby();
+        SceneManager.Instance.LoadingToMyHome();
+        HomelandTutorialJourney.WalkToTheFarm(game);
+        HomelandTutorialJourney.WaitUntilTheCameraRests(game);
+        var plots = HomelandTutorialJourney.IdlePlotsOnScreen();
+        HomelandTutorialJourney.SowAsTheFingerShows(game, plots);
+        var harvest = HomelandTutorialJourney.OnToTheSickle(game);
+        game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way");
+        return plots;
+    }
+
+    /// <summary>On from the sickle: both fields reaped, and the orders' words up.</summary>
+    private static void IslandTutorialToTheOrders(Game game)
+    {
+        var plots = IslandTutorialToTheSickle(game);
+        var points = new Vector2[plots.Length];
+        for (var i = 0; i < plots.Length; i++)
+            points[i] = HomelandTutorialJourney.ScreenPoint(plots[i]);
+        HomelandTutorialJourney.DragCard(HomelandTutorialJourney.HarvestArrow().clickTarget!, points);
+        game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
     }
 
     private static bool SnakeBattleGoesOn() =>

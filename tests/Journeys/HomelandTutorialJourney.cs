@@ -1057,7 +1057,7 @@ public class HomelandTutorialJourney
     }
 
     // The welcome, then the arrow over the farm, whose tap opens the planting walk-through.
-    private static void WalkToTheFarm(Game game)
+    internal static void WalkToTheFarm(Game game)
     {
         game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
         Assert.Equal(
@@ -1078,7 +1078,7 @@ public class HomelandTutorialJourney
     }
 
     // The camera glides to the farm; the player drags once it has come to rest.
-    private static void WaitUntilTheCameraRests(Game game)
+    internal static void WaitUntilTheCameraRests(Game game)
     {
         var (seen, still) = (Vector3.Zero, 0);
         game.WaitUntil(
@@ -1105,11 +1105,11 @@ public class HomelandTutorialJourney
     private static Form_HomeGuide_FarmArrow PlantingArrow() =>
         (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
 
-    private static Form_HomeGuide_FarmHarvestArrow HarvestArrow() =>
+    internal static Form_HomeGuide_FarmHarvestArrow HarvestArrow() =>
         (Form_HomeGuide_FarmHarvestArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
 
     /// <summary>From the words that the wheat is ripe, by their OK and a tap on the farm, to the sickle's guide.</summary>
-    private static Form_HomeGuide_FarmHarvestArrow OnToTheSickle(Game game)
+    internal static Form_HomeGuide_FarmHarvestArrow OnToTheSickle(Game game)
     {
         game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 120);
         game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
@@ -1131,7 +1131,7 @@ public class HomelandTutorialJourney
     /// Drags the crop card, as the finger shows, onto each field in turn, waiting a while between them; each drag is
     /// passed to the card. Gives the fields in the order they were sown.
     /// </summary>
-    private static List<EntityOnList> SowAsTheFingerShows(Game game, EntityOnList[] plots, double secondsBetween = 0)
+    internal static List<EntityOnList> SowAsTheFingerShows(Game game, EntityOnList[] plots, double secondsBetween = 0)
     {
         var planting = PlantingArrow();
         var sown = new List<EntityOnList>();
@@ -1163,7 +1163,7 @@ public class HomelandTutorialJourney
         return [new(from.X, top), new(field.X, top), field];
     }
 
-    private static void DragCard(WorldNode card, params Vector2[] points)
+    internal static void DragCard(WorldNode card, params Vector2[] points)
     {
         var at = card.Rect.ToScreen();
         Hand.Press(at);
@@ -1176,7 +1176,7 @@ public class HomelandTutorialJourney
         Hand.Release();
     }
 
-    private static EntityOnList[] IdlePlotsOnScreen() =>
+    internal static EntityOnList[] IdlePlotsOnScreen() =>
         [
             .. Entity.entities.Where(entity =>
                 entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId
@@ -1185,7 +1185,7 @@ public class HomelandTutorialJourney
             ),
         ];
 
-    private static Vector2 ScreenPoint(EntityOnList plot) => Camera.Main!.WorldToScreen(plot.obj!.Position).XY;
+    internal static Vector2 ScreenPoint(EntityOnList plot) => Camera.Main!.WorldToScreen(plot.obj!.Position).XY;
 
     private static bool IsOnScreen(EntityOnList plot) =>
         plot.obj is not null

@@ -123,7 +123,7 @@ public partial class WalkCoverageJourney
 
     /// <summary>
     /// Forms with a shipped view that no frame walk stays on, each with why: parts of a screen that a row stays on, and
-    /// screens that go by themselves or that nothing leaves up.
+    /// screens that go by themselves, that show only without a server, or that nothing in the game opens.
     /// </summary>
     private static readonly (string Form, string Why)[] s_screensNotStayedOn =
     [
@@ -139,7 +139,8 @@ public partial class WalkCoverageJourney
             "Form_MoneyBar",
             "Form_Guide_Bubble",
             "Form_Home_ZoneInfo",
-            "Form_Home_Depot_Mark"
+            "Form_Home_Depot_Mark",
+            "Form_OstrelEventBridge"
         ),
         .. Because(
             "goes by itself: a loading screen, a change of scene, a wait for an answer, a short tip or a guard "
@@ -158,30 +159,11 @@ public partial class WalkCoverageJourney
             "Form_HomeOfflineTips",
             "Form_Home_EnterVerLow"
         ),
-        // Screens a player may stay on that no row counts yet: each is a row to add.
         .. Because(
-            "not counted yet",
-            "Form_Announcement",
-            "Form_ChangeBattleBeginBuff",
-            "Form_HomeEditTerrainTips",
-            "Form_HomeGuide_Arrow",
-            "Form_HomeGuide_FarmHarvestArrow",
+            "shown by no step of the island's tutorial: no row of its guide table plays an animation or guides a "
+                + "product, so nothing opens these",
             "Form_HomeGuide_ProductArrow",
-            "Form_HomeGuide_Task",
-            "Form_HomeGuide_Wheat",
-            "Form_HomeTaskDone",
-            "Form_Home_AdvOrder",
-            "Form_Home_ConstructionCD",
-            "Form_Home_Depot_UpGradeTips",
-            "Form_Home_EditRoad",
-            "Form_Home_LvupUnlockInfo",
-            "Form_Home_OpenFirst",
-            "Form_Home_PhotoShare",
-            "Form_LumaPass_Tips",
-            "Form_MapTheMe",
-            "Form_OstrelEventBridge",
-            "Form_Prompt",
-            "Form_Reward"
+            "Form_HomeGuide_Wheat"
         ),
     ];
 

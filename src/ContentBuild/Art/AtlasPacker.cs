@@ -11,9 +11,20 @@ internal static class AtlasPacker
     // Each sprite's edge pixels are repeated this far, so that filtering and mipmaps do not mix in its neighbours.
     private const int Bleed = 4;
 
-    /// <summary>The entries of the atlas's bundle: its sprites, and the pages that they lie on.</summary>
-    public static BundleEntry[] Pack(IReadOnlyList<Drawing> drawings, Func<Drawing, Texture> pixelsOf) =>
-        [.. Arrange(drawings).GroupBy(spot => spot.Page).SelectMany(page => Compose([.. page], pixelsOf))];
+    /// <summary>
+    /// The entries of the atlas's bundle: its sprites, and the pages that they lie on. Sprites that name other pages
+    /// are laid out apart, on pages numbered after those of the sprites before them.
+    /// </summary>
+    public static BundleEntry[] Pack(IReadOnlyList<Drawing> drawings, Func<Drawing, Texture> pixelsOf)
+    {
+        var spots = new List<Spot>();
+        foreach (var group in drawings.GroupBy(drawing => drawing.PageGroup, StringComparer.Ordinal))
+        {
+            var firstPage = spots.Count == 0 ? 0 : spots.Max(spot => spot.Page) + 1;
+            spots.AddRange(Arrange([.. group]).Select(spot => spot with { Page = firstPage + spot.Page }));
+        }
+        return [.. spots.GroupBy(spot => spot.Page).SelectMany(page => Compose([.. page], pixelsOf))];
+    }
 
     public static void CheckFits(Drawing drawing)
     {

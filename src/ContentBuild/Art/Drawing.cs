@@ -21,6 +21,12 @@ internal sealed partial record Drawing(string Name, string Svg, Vector2 Size, So
 
     public required TextureWrap Wrap { get; init; }
 
+    /// <summary>
+    /// The pages it shares, in an atlas: sprites of another name lie on pages of their own, so that a screen which
+    /// shows a few of an atlas's sprites need not hold its whole page.
+    /// </summary>
+    public string PageGroup { get; init; } = "";
+
     /// <summary>The models that it shows as images.</summary>
     private YamlEntry[] Portraits { get; init; } = [];
 
@@ -31,7 +37,7 @@ internal sealed partial record Drawing(string Name, string Svg, Vector2 Size, So
     public string PixelInputs => $"{Width} {Height} {Svg}{string.Concat(Portraits.Select(model => model.Value))}";
 
     /// <summary>All that its sprite depends on.</summary>
-    public string SpriteInputs => $"{Name} {Scale} {Pivot} {Border} {Wrap} {PixelInputs}";
+    public string SpriteInputs => $"{Name} {Scale} {Pivot} {Border} {Wrap} {PageGroup} {PixelInputs}";
 
     public Drawing WithPortraits(IReadOnlyDictionary<string, YamlEntry> models) =>
         this with

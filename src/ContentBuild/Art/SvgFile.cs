@@ -85,6 +85,7 @@ internal sealed partial class SvgFile
             Pivot = Setting("data-pivot")?.AsVector2() ?? new Vector2(0.5f),
             Border = Border(Setting("data-border"), size),
             Wrap = Setting("data-wrap")?.AsEnum<TextureWrap>() ?? TextureWrap.Clamp,
+            PageGroup = Setting("data-page")?.AsText() ?? "",
         };
 
         YamlItem? Setting(string attribute) => Numbers(source, attribute) ?? Numbers(_root, attribute);

@@ -34,6 +34,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private readonly bool _isSoftware;
     private long _freedBytes;
     private long _releasedPixelBytes;
+    private long _allocatedAtCompaction;
     private bool _hasCompacted;
     private bool _isShowPending;
     private long _frame;
@@ -65,6 +66,13 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     {
         ShowPending();
         ReadAhead(list);
+        if (
+            list.Target is { } target
+            && _textures.Find(target) is null
+            && !_hasCompacted
+            && IsWorthCompactingBefore(target)
+        )
+            Compact();
         _targetSource = list.Target;
         _target = list.Target is null ? null : (GpuTarget)_textures.Of(list.Target);
         _target?.NoteDrawing();
@@ -445,10 +453,12 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
         // A large picture about to go by in bands counts as let go of already, so that the collection closes what the
         // scene's loading left before the driver's copy of the picture joins it, not after; the driver makes that copy
-        // whole, every level of it, as the copy is made.
+        // whole, every level of it, as the copy is made. A screen of smaller pictures built over a scene, as the
+        // result is over the arena, leaves as much behind: the first of them, or of the targets that it draws into,
+        // compacts once that much was allocated.
         if (!_textures.TryUse(shown, out var copy))
         {
-            if (!_hasCompacted && GpuTexture.BytesToGoByInBandsOf(shown) >= ReleasedBytesWorthCompacting)
+            if (!_hasCompacted && IsWorthCompactingBefore(shown))
                 Compact();
             copy = _textures.Of(shown);
         }
@@ -482,12 +492,21 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         Compact();
     }
 
+    private bool IsWorthCompactingBefore(Texture picture)
+    {
+        var bytes = GpuTexture.BytesToGoByInBandsOf(picture);
+        return bytes >= ReleasedBytesWorthCompacting
+            || (bytes > 0 || picture is RenderTexture)
+                && GC.GetTotalAllocatedBytes() - _allocatedAtCompaction >= ReleasedBytesWorthCompacting;
+    }
+
     private void Compact()
     {
         if (App.IsStarting)
             return;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         (_releasedPixelBytes, _hasCompacted) = (0, true);
+        _allocatedAtCompaction = GC.GetTotalAllocatedBytes();
     }
 
     private void BindTarget()

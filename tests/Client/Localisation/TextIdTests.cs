@@ -236,7 +236,6 @@ public partial class TextIdTests
         ["labelId"] = "the result's rows and the relive hint pick among constants of their own files",
         ["secondLabelId"] = "the relive hint picks among constants of its own file",
         ["lastLanId = captionId"] = "the star task's caption, from the mode's table row",
-        ["retMsg.rspcode"] = "the server's answer code: an unknown one shows its number, as the answer's tip does",
     };
 
     private static int QualityConstant(string name) =>

@@ -3,6 +3,7 @@ using System.Text;
 using SnakeArena.Client.Save;
 using SnakeArena.Desktop.Window;
 using SnakeArena.Engine;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -330,5 +331,27 @@ public sealed class UntoldNoticesTests
         DamageNotice.Install(folder.Path);
 
         Assert.Equal([new(NoticeTexts.WhatNotices, NoticeTexts.Afresh, "")], DamageNotice.Reported);
+    }
+
+    /// <summary>
+    /// A store that tells no length and keeps growing as it is read, as a pipe or a file still being written can, is
+    /// read no further than the largest store: the start goes on, the store is kept aside and its loss told.
+    /// </summary>
+    [IsolatedFact]
+    public void A_store_that_keeps_growing_is_read_no_further_than_a_store_and_kept_aside()
+    {
+        using var folder = new TempFolder();
+        var path = folder[UntoldNotices.FileName];
+        var chunk = UntoldNotices.Bytes([new(NoticeTexts.WhatSave, NoticeTexts.Afresh, "")]);
+        using (OversizedInput.Growing(path, chunk, 256 << 20))
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            DamageNotice.Install(folder.Path);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4 * UntoldNotices.LargestFile);
+        }
+
+        var told = Assert.Single(DamageNotice.Reported);
+        Assert.Equal((NoticeTexts.WhatNotices, NoticeTexts.Afresh), (told.What, told.Restored));
+        Assert.True(SafeFile.IsDamagedName(told.KeptAs, path), told.KeptAs);
     }
 }

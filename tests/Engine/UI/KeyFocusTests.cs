@@ -168,6 +168,8 @@ public class KeyFocusTests
         var name = round.Node.Box("Name", 120, 24, 0, -45).Add<Label>();
         name.Text = "Terrain";
         var price = screen.Box("Price", 120, 50, 300, 0).Add<PushButton>();
+        // A caption that fills its button stands out of nothing: the frame keeps its small reach.
+        price.Node.Box("Caption", 120, 50).Add<Label>().Text = "100";
         var count = screen.Box("Count", 20, 24, 340, 42).Add<Label>();
         count.Text = "4";
         Frames.Step();

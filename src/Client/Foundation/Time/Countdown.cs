@@ -22,7 +22,12 @@ public sealed class Countdown
     public Countdown(Label label, ClockWords words)
     {
         (_label, _words) = (label, words);
+        Prepare(label, words);
+    }
 
+    /// <summary>Readies a label to be counted down in these words with no second allocating.</summary>
+    public static void Prepare(Label label, ClockWords words)
+    {
         // Each second's digits fall at their own places between two pixels: drawn ahead, no second paints a glyph.
         var characters = words == ClockWords.Units ? GameTimeManager.WaitCharacters() : GameTimeManager.ClockCharacters;
         label.Reserve(characters.Length);

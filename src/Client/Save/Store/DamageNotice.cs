@@ -66,8 +66,10 @@ public static class DamageNotice
         {
             if (!File.Exists(path))
                 return ([], false, "");
-            var isWithinBounds = new FileInfo(path).Length <= UntoldNotices.LargestFile;
-            if (isWithinBounds && UntoldNotices.Read(File.ReadAllBytes(path)) is { } carried)
+            // What the file says of its length is not trusted: it can grow while it is read.
+            var bytes = ReadWithinBounds(path);
+            var isWithinBounds = bytes is not null;
+            if (bytes is not null && UntoldNotices.Read(bytes) is { } carried)
                 return (carried, false, "");
             // Copied, not moved: the store that tells of it then takes its place in one write, so that a kill between
             // the two leaves the damaged store where the next start finds it again. One too large to be ours is moved.
@@ -85,6 +87,19 @@ public static class DamageNotice
             // all the same, and the player is told that much.
             ILog.Warn("The notices not yet read could not be opened or kept aside: ", failure.Message);
             return ([], true, "");
+        }
+    }
+
+    /// <summary>The store's bytes; none when it holds more than a store can.</summary>
+    private static byte[]? ReadWithinBounds(string path)
+    {
+        try
+        {
+            return LimitedFile.ReadAllBytes(path, UntoldNotices.LargestFile);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
         }
     }
 

@@ -354,7 +354,7 @@ public static class KeyFocus
         s_frame.SetParent(node);
         s_frame.Rect.FillParent();
         var own = node.Rect.BoundsIn(node);
-        var box = WithOwnWords(node, node, own);
+        var box = WithOwnWords(node, node, own, own);
         s_grow = box.Size - own.Size;
         s_frame.Rect.SizeOffset = s_grow + new Vector2(2 * Reach);
         s_frame.Rect.Offset = box.Center - own.Center;
@@ -365,21 +365,40 @@ public static class KeyFocus
     /// The box that holds the control and, with room for the frame's lines over it, every word of its own that stands
     /// out of it, as a round button's name written under it.
     /// </summary>
-    private static Rect WithOwnWords(WorldNode control, WorldNode node, Rect box)
+    private static Rect WithOwnWords(WorldNode control, WorldNode node, Rect own, Rect box)
     {
         foreach (var child in node.Children)
         {
             if (child == s_frame || !child.IsActiveInWorld)
                 continue;
             if (child.Get<Label>() is { Text.Length: > 0 })
-            {
-                var words = child.Rect.BoundsIn(control);
-                words = new Rect(words.Min - new Vector2(Lap), words.Size + new Vector2(2 * Lap));
-                box = Rect.FromCorners(Vector2.Min(box.Min, words.Min), Vector2.Max(box.Max, words.Max));
-            }
-            box = WithOwnWords(control, child, box);
+                box = Holding(box, own, child.Rect.BoundsIn(control));
+            box = WithOwnWords(control, child, own, box);
         }
         return box;
+    }
+
+    /// <summary>
+    /// The box grown, on each side where the words stand out of the control, to hold them with room for the lines:
+    /// a caption inside its button shares the lines' lap over the button's edge, as before.
+    /// </summary>
+    private static Rect Holding(Rect box, Rect own, Rect words)
+    {
+        var min = Vector2.Min(
+            box.Min,
+            new Vector2(
+                words.Min.X < own.Min.X ? words.Min.X - Lap : own.Min.X,
+                words.Min.Y < own.Min.Y ? words.Min.Y - Lap : own.Min.Y
+            )
+        );
+        var max = Vector2.Max(
+            box.Max,
+            new Vector2(
+                words.Max.X > own.Max.X ? words.Max.X + Lap : own.Max.X,
+                words.Max.Y > own.Max.Y ? words.Max.Y + Lap : own.Max.Y
+            )
+        );
+        return Rect.FromCorners(min, max);
     }
 
     private static WorldNode MakeFrame()

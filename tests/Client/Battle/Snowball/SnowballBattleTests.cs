@@ -367,6 +367,53 @@ public sealed class SnowballBattleTests
         Hand.Release();
     }
 
+    // The camera looks across the arena at a slant, yet an arrow rolls the snake that way on screen, as a drag that way
+    // on the joystick does. Screen y is up.
+    [IsolatedFact]
+    public void Each_arrow_rolls_the_snake_that_way_up_the_screen_as_a_drag_that_way_does()
+    {
+        using var game = CalmRivals(Game.Start());
+        game.ReachSnowball();
+        Frames.Run(1.7);
+        var stick = Game.Find("m_Joystick")!.Rect.ToScreen();
+        var ways = new (Key Key, Vector2 Way)[]
+        {
+            (Key.Up, Vector2.UnitY),
+            (Key.Down, -Vector2.UnitY),
+            (Key.Right, Vector2.UnitX),
+            (Key.Left, -Vector2.UnitX),
+        };
+        foreach (var (key, way) in ways)
+        {
+            var byKey = OnScreen(() => Hand.Hold(key), () => Hand.LetGo(key));
+            var byDrag = OnScreen(() => Hand.Pull(stick, way * 60), Hand.Release);
+            foreach (var (how, moved) in new[] { ("key", byKey), ("drag", byDrag) })
+            {
+                Assert.True(Vector2.Dot(moved, way) > 50, $"{key} by {how} moved {moved} on screen.");
+                Assert.True(
+                    MathF.Abs(Vector2.Dot(moved, new Vector2(way.Y, -way.X))) < 0.1f * moved.Length(),
+                    $"{key} by {how} strayed sideways: {moved} on screen."
+                );
+            }
+        }
+
+        // Where the head went in a second, as the camera at the end shows both places.
+        static Vector2 OnScreen(Action press, Action release)
+        {
+            var head = Game.SnowPlayer.m_SnakeHead.m_SelfObj!;
+            var from = head.Position;
+            press();
+            Frames.Run(1);
+            release();
+            var camera = Camera.Main!;
+            var moved = camera.WorldToScreen(head.Position).XY - camera.WorldToScreen(from).XY;
+            // Back to where it set out, so that no way runs into the arena's edge.
+            Frames.Run(0.5);
+            head.Position = from;
+            return moved;
+        }
+    }
+
     [IsolatedFact]
     public void The_players_arrow_fades_in_while_the_stick_is_held_and_out_once_let_go_and_a_fade_allocates_nothing()
     {

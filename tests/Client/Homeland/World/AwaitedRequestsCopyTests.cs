@@ -424,6 +424,131 @@ public class AwaitedRequestsCopyTests
     }
 
     /// <summary>
+    /// A whole copy, later than the preferences, whose settled lines (a bench with its place among them) are random or
+    /// damaged: each line moves what it moved again only if it reads whole, a line that does not moves nothing, and a
+    /// start takes it in within a bounded time.
+    /// </summary>
+    [IsolatedFact]
+    public void Damaged_settled_lines_of_a_whole_copy_move_again_only_what_reads_whole()
+    {
+        using var session = new HomelandSession();
+        var bench = new SettledRequest(5, PaidKind.Purchase, 1, 21, Gold, -30, new(12, 7, 1)).ToString();
+        var land = new SettledRequest(6, PaidKind.Zone, 2, Zone, Gold, -ZonePrice).ToString();
+        UploadedSave[] uploads = [new(3, Check('3'), "")];
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        SystemData.m_Gold = 1_000_000;
+        var random = new Random(20270103);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var sample = 0; sample < 2_000; sample++)
+        {
+            var settled = random.Next(3) switch
+            {
+                0 => Mutated(bench + "|" + land, random),
+                1 => new string([.. Enumerable.Range(0, random.Next(60)).Select(_ => (char)random.Next(32, 127))]),
+                _ => Mutated(bench, random) + "|" + land,
+            };
+            var text = PaidRequests.CopyText(9, "", settled.Replace("\n", "", StringComparison.Ordinal), uploads);
+            if (PaidRequests.ReadCopyText(text) is not { } copy)
+                continue;
+            File.WriteAllText(PaidRequests.CopyPath!, text);
+            var before = SystemData.GetItemNum(Gold);
+
+            // The save comes back as the upload of generation 3 left, and the copy is taken in against it.
+            PaidRequests.TakingCloudCopy(Check('3'));
+            PaidRequests.TakeInTheCopy();
+
+            var moved = copy
+                .Settled.Split('|', StringSplitOptions.RemoveEmptyEntries)
+                .Select(SettledRequest.Parse)
+                .Where(line => line is { Generation: > 3 and <= 9, Item: Gold })
+                .Sum(line => line!.Value.Change);
+            // A line is read whole, with or without its place, or not at all: never the first fields of a longer one.
+            foreach (var line in copy.Settled.Split('|', StringSplitOptions.RemoveEmptyEntries))
+                if (SettledRequest.Parse(line) is { } read)
+                    Assert.True(
+                        line.Split(';').Length == (read.Place is null ? 6 : 9) && read.Change != 0,
+                        $"\"{line}\" read as {read}."
+                    );
+            var after = SystemData.GetItemNum(Gold);
+            Assert.True(before + moved == after, $"\"{settled}\" moved {after - before}.");
+        }
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"Reading took {watch.Elapsed}.");
+    }
+
+    /// <summary>
+    /// A bench bought and put down, its purchase settled each way one can be: its answer read at once, the record of a
+    /// later entry after its answer was lost, a cloud copy uploaded before the answer and the record after it, the notes
+    /// rewritten as an older version's key is taken in, and its price given back once the island holds it nowhere.
+    /// Every purchase line the copy writes, note or settled, keeps where the bench was put down.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("answered")]
+    [InlineData("record")]
+    [InlineData("cloud copy")]
+    [InlineData("older key")]
+    [InlineData("given back")]
+    public void Every_way_a_purchase_is_settled_keeps_where_its_building_was_put_down(string way)
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        const uint Bench = 21;
+        const uint BenchKind = 107;
+        var place = new BuildingPlace(12, 7, 1);
+        Preferences.SetString(PaidRequests.GenerationKey, "1");
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        Assert.NotNull(PaidRequests.PayAhead(PaidKind.Purchase, Bench, BenchKind, 0, [(Gold, 30)], place));
+        var listed = new Cmd_HomeLand_Info
+        {
+            mBuilding = new()
+            {
+                [Bench] = new CC_Building { iBuildingId = Bench, iBuildingCfgId = BenchKind },
+            },
+        };
+        switch (way)
+        {
+            case "answered":
+                PaidRequests.Settle(PaidKind.Purchase, Bench, served: true);
+                break;
+            case "record":
+                PaidRequests.AnswersDropped();
+                PaidRequests.SettleAtEntry(listed, keepUnlisted: false);
+                break;
+            case "cloud copy":
+                PaidRequests.Uploading(Check('1'));
+                PaidRequests.AnswersDropped();
+                PaidRequests.SettleAtEntry(listed, keepUnlisted: false);
+                PaidRequests.TakingCloudCopy(Check('1'));
+                PaidRequests.TakeInTheCopy();
+                PaidRequests.SettleAtEntry(listed, keepUnlisted: false);
+                break;
+            case "older key":
+                Preferences.SetString("Home_AwaitedSales", "5;108;113;4");
+                Assert.Equal(2, PaidRequests.Read().Count);
+                PaidRequests.Settle(PaidKind.Purchase, Bench, served: true);
+                break;
+            case "given back":
+                PaidRequests.Settle(PaidKind.Purchase, Bench, served: true);
+                PaidRequests.GiveBackMissingBoughtBuildings(_ => false);
+                break;
+        }
+
+        var copy = PaidRequests.ReadCopyText(File.ReadAllText(PaidRequests.CopyPath!));
+        Assert.NotNull(copy);
+        // Each purchase line with the place it reads with; a line of another kind, or one unread, counts as lost.
+        var notes = copy
+            .Value.Notes.Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => AwaitedRequest.Parse(line) is not { Kind: not PaidKind.Purchase })
+            .Select(line => (Line: line, Place: AwaitedRequest.Parse(line)?.Place));
+        var settled = copy
+            .Value.Settled.Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => SettledRequest.Parse(line) is not { Kind: not PaidKind.Purchase })
+            .Select(line => (Line: line, Place: SettledRequest.Parse(line)?.Place));
+        var lines = notes.Concat(settled).ToList();
+        Assert.Contains(lines, line => SettledRequest.Parse(line.Line) is { Kind: PaidKind.Purchase, Change: < 0 });
+        Assert.All(lines, line => Assert.True(line.Place == place, $"{way}: \"{line.Line}\" lost the place."));
+    }
+
+    /// <summary>
     /// Opens preferences written in two generations, 3 and then 4 with the note given, the newest damaged in place if
     /// asked, so that what is read is generation 3.
     /// </summary>

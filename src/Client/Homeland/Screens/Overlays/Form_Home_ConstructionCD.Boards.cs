@@ -5,14 +5,13 @@ public sealed partial class Form_Home_ConstructionCD
     private const string ProductIconTemplate = "m_Product_Finished/m_Product_Icon";
     private const string DefaultProductSprite = "Atlas_HomeProducts/1000102";
 
-    private const int TextHoursAndMinutes = 10209;
-    private const int TextMinutesAndSeconds = 10210;
-    private const int TextSeconds = 10211;
-
     private const ulong MillisecondsPerHour = 3_600_000;
     private const ulong MillisecondsPerMinute = 60_000;
 
-    /// <summary>Writes a countdown by the rule of hours, minutes or seconds, only when a shown number changed.</summary>
+    /// <summary>
+    /// Writes a countdown by the rule of hours, minutes or seconds, only when a shown number changed, and without a
+    /// string: a board counts down every second.
+    /// </summary>
     public static void WriteCountdown(
         Label? text,
         int hours,
@@ -29,16 +28,16 @@ public sealed partial class Form_Home_ConstructionCD
         if (hours >= 1)
         {
             if (force || hours != shownHours || minutes != shownMinutes)
-                text.Text = UIFuncs.SetText(UIFuncs.GetCommonTextStr(TextHoursAndMinutes), hours, minutes);
+                GameTimeManager.ShowWait(text, hours * 3600 + minutes * 60 + seconds);
         }
         else if (minutes >= 1)
         {
             if (force || minutes != shownMinutes || seconds != shownSeconds)
-                text.Text = UIFuncs.SetText(UIFuncs.GetCommonTextStr(TextMinutesAndSeconds), minutes, seconds);
+                GameTimeManager.ShowWait(text, hours * 3600 + minutes * 60 + seconds);
         }
         else if (force || seconds != shownSeconds)
         {
-            text.Text = UIFuncs.SetText(UIFuncs.GetCommonTextStr(TextSeconds), seconds);
+            GameTimeManager.ShowWait(text, hours * 3600 + minutes * 60 + seconds);
         }
     }
 
@@ -108,6 +107,8 @@ public sealed partial class Form_Home_ConstructionCD
             root = copy,
             rootRect = copy.Rect,
         };
+        if (board.text is { } countdown)
+            Countdown.Prepare(countdown, ClockWords.Units);
         board.m_ConstructionCompleted.CheckSetActive(building.BuildStatus == 2);
         board.m_UnderConstruction.CheckSetActive(building.BuildStatus == 1);
         if (board.m_ConstructionCompleted is { } tick)

@@ -19,6 +19,8 @@ public sealed partial class Form_Home_ConstructionCD
             time = m_txt_FarmlandCountdown,
             name = m_txt_FarmlandName,
         };
+        if (m_txt_FarmlandCountdown is { } countdown)
+            Countdown.Prepare(countdown, ClockWords.Units);
         node.Position = s_parked;
         node.Rotation = Quaternion.Identity;
         node.SetParent(View, keepWorldPose: true);
