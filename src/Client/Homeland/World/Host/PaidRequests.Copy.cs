@@ -582,15 +582,7 @@ public readonly record struct SettledRequest(
     /// </summary>
     public static SettledRequest? Parse(string text)
     {
-        var fields = text.Split(';');
-        BuildingPlace? place = null;
-        if (fields.Length == Fields + BuildingPlace.Fields)
-        {
-            if (BuildingPlace.Parse(fields.AsSpan(Fields)) is not { } kept)
-                return null;
-            place = kept;
-        }
-        else if (fields.Length != Fields)
+        if (BuildingPlace.SplitLine(text, Fields, out var place) is not { } fields)
             return null;
         if (
             long.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var generation)

@@ -757,15 +757,7 @@ public readonly record struct AwaitedRequest(
     /// </summary>
     public static AwaitedRequest? Parse(string text)
     {
-        var fields = text.Split(';');
-        BuildingPlace? place = null;
-        if (fields.Length == Fields + BuildingPlace.Fields)
-        {
-            if (BuildingPlace.Parse(fields.AsSpan(Fields)) is not { } kept)
-                return null;
-            place = kept;
-        }
-        else if (fields.Length != Fields)
+        if (BuildingPlace.SplitLine(text, Fields, out var place) is not { } fields)
             return null;
         if (
             int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var kind)
@@ -823,6 +815,26 @@ public readonly record struct BuildingPlace(byte X, byte Z, byte Rotate)
             Z.ToString(CultureInfo.InvariantCulture),
             Rotate.ToString(CultureInfo.InvariantCulture)
         );
+
+    /// <summary>
+    /// The fields of a stored line of <paramref name="count"/> fields, with the place after them or, as lines were
+    /// written before they kept one, without; none where the line has any other number of fields or a place that does
+    /// not read.
+    /// </summary>
+    public static string[]? SplitLine(string text, int count, out BuildingPlace? place)
+    {
+        var fields = text.Split(';');
+        place = null;
+        if (fields.Length == count + Fields)
+        {
+            if (Parse(fields.AsSpan(count)) is not { } kept)
+                return null;
+            place = kept;
+        }
+        else if (fields.Length != count)
+            return null;
+        return fields;
+    }
 
     /// <summary>A place as <see cref="ToString"/> writes it, split into its fields; none for any other text.</summary>
     public static BuildingPlace? Parse(ReadOnlySpan<string> fields) =>
