@@ -69,7 +69,8 @@ public static partial class MemoryMakeUp
             );
     }
 
-    private static Dictionary<SnakeArena.Engine.Rendering.Texture, string> PageOwners()
+    /// <summary>The resource manager's records of what it has loaded, read from its pool.</summary>
+    private static System.Collections.IDictionary LoadedRecords()
     {
         const System.Reflection.BindingFlags Private =
             System.Reflection.BindingFlags.NonPublic
@@ -77,7 +78,12 @@ public static partial class MemoryMakeUp
             | System.Reflection.BindingFlags.Static;
         var impl = typeof(SnakeArena.Client.Resources.ResourceManager).GetProperty("Impl", Private)!.GetValue(null)!;
         var pool = impl.GetType().GetField("m_resObjectPool", Private)!.GetValue(impl)!;
-        var records = (System.Collections.IDictionary)pool.GetType().GetField("m_ResObjDic", Private)!.GetValue(pool)!;
+        return (System.Collections.IDictionary)pool.GetType().GetField("m_ResObjDic", Private)!.GetValue(pool)!;
+    }
+
+    private static Dictionary<SnakeArena.Engine.Rendering.Texture, string> PageOwners()
+    {
+        var records = LoadedRecords();
         var owners = new Dictionary<SnakeArena.Engine.Rendering.Texture, string>();
         foreach (SnakeArena.Client.Resources.ResourceObject record in records.Values)
         {
@@ -108,13 +114,7 @@ public static partial class MemoryMakeUp
     /// <summary>The loaded assets whose key names a picture, with their references.</summary>
     public static string Assets()
     {
-        const System.Reflection.BindingFlags Private =
-            System.Reflection.BindingFlags.NonPublic
-            | System.Reflection.BindingFlags.Instance
-            | System.Reflection.BindingFlags.Static;
-        var impl = typeof(SnakeArena.Client.Resources.ResourceManager).GetProperty("Impl", Private)!.GetValue(null)!;
-        var pool = impl.GetType().GetField("m_resObjectPool", Private)!.GetValue(impl)!;
-        var records = (System.Collections.IDictionary)pool.GetType().GetField("m_ResObjDic", Private)!.GetValue(pool)!;
+        var records = LoadedRecords();
         var names = new List<string>();
         foreach (SnakeArena.Client.Resources.ResourceObject record in records.Values)
         {

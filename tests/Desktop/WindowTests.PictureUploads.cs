@@ -21,12 +21,8 @@ public partial class WindowTests
     {
         if (!OperatingSystem.IsLinux())
             return;
-        using var screen = new VirtualScreen();
-        using var window = GameWindow.Open(Title);
-        var renderer = (GlRenderer)Graphics.Renderer!;
-        Stage.AddCamera().Background = Color.Black;
-        Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = new Texture(64, 64) }, new Vector3(3, 0, 0));
-        window.RunFrame();
+        using var drawn = new OnePictureWindow();
+        var (window, renderer) = (drawn.Window, drawn.Renderer);
 
         // Odd sides, so that levels leave out a last row and a last column; every alpha, in a pattern that the bundle
         // packs small, so that what is measured is the picture's pixels and not its packed bytes.
@@ -108,12 +104,8 @@ public partial class WindowTests
     {
         if (!OperatingSystem.IsLinux())
             return;
-        using var screen = new VirtualScreen();
-        using var window = GameWindow.Open(Title);
-        var renderer = (GlRenderer)Graphics.Renderer!;
-        Stage.AddCamera().Background = Color.Black;
-        Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = new Texture(64, 64) }, new Vector3(3, 0, 0));
-        window.RunFrame();
+        using var drawn = new OnePictureWindow();
+        var (window, renderer) = (drawn.Window, drawn.Renderer);
 
         // Each well under the size that alone is worth a collection.
         var writer = new BundleWriter("screen");
@@ -170,4 +162,29 @@ public partial class WindowTests
 
     [LibraryImport("libGL.so.1")]
     private static unsafe partial void glGetTexImage(int target, int level, int format, int type, void* pixels);
+
+    /// <summary>A window on a screen of its own that has drawn one small picture, for a test to bring more beside it.</summary>
+    private sealed class OnePictureWindow : IDisposable
+    {
+        private readonly VirtualScreen _screen = new();
+
+        public OnePictureWindow()
+        {
+            Window = GameWindow.Open(Title);
+            Renderer = (GlRenderer)Graphics.Renderer!;
+            Stage.AddCamera().Background = Color.Black;
+            Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = new Texture(64, 64) }, new Vector3(3, 0, 0));
+            Window.RunFrame();
+        }
+
+        public GameWindow Window { get; }
+
+        public GlRenderer Renderer { get; }
+
+        public void Dispose()
+        {
+            Window.Dispose();
+            _screen.Dispose();
+        }
+    }
 }

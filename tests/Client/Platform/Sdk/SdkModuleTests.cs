@@ -426,11 +426,7 @@ public class SdkModuleTests
     public void A_token_that_comes_empty_is_kept_so_and_the_next_look_asks_the_plugin()
     {
         using var profile = new FreshProfile();
-        _ = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.FireBaseMessage", "InitRemote");
-        var issued = 0;
-        profile
-            .Plugins.Class("com.tessel.vantorplugin.MyFirebaseInstanceIdService")
-            .Computes("getToken", _ => $"issued-{++issued}");
+        var issuer = TokenIssuer.For(profile);
         var tokenFile = profile.Folder["VYRFirebaseMessage_token"];
         List<string> tokens = [];
         var messages = VYRFirebaseMessage.Instance;
@@ -444,7 +440,7 @@ public class SdkModuleTests
         messages.OnFirebaseTokenRefreshed(null);
         Assert.Equal("", StoredToken());
         Assert.Equal(("issued-1", "issued-1"), (messages.GetInstanceIdToken(), messages.GetInstanceIdToken()));
-        Assert.Equal(("issued-1", 1), (StoredToken(), issued));
+        Assert.Equal(("issued-1", 1), (StoredToken(), issuer.Issued));
         Assert.Equal([""], tokens);
 
         // The token is the file's first line; its check follows.
@@ -460,11 +456,7 @@ public class SdkModuleTests
     public void A_damaged_token_file_is_kept_aside_and_a_new_token_is_asked_for()
     {
         using var profile = new FreshProfile();
-        _ = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.FireBaseMessage", "InitRemote");
-        var issued = 0;
-        profile
-            .Plugins.Class("com.tessel.vantorplugin.MyFirebaseInstanceIdService")
-            .Computes("getToken", _ => $"issued-{++issued}");
+        var issuer = TokenIssuer.For(profile);
         var tokenFile = profile.Folder["VYRFirebaseMessage_token"];
         var config = new VYRFirebaseMessageConfig { m_appId = "1" };
         var messages = Started();
@@ -499,7 +491,7 @@ public class SdkModuleTests
             foreach (var kept in KeptAside())
                 File.Delete(kept);
         }
-        Assert.Equal(4, issued);
+        Assert.Equal(4, issuer.Issued);
 
         // Made and damaged at random: a file with a line break is taken only behind its check, one without as a token
         // written before the check; what is not taken is kept aside whole and a token is asked for.
@@ -509,18 +501,18 @@ public class SdkModuleTests
                 var written =
                     random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Mutated(sound, random);
                 File.WriteAllBytes(tokenFile, written);
-                var asked = issued;
+                var asked = issuer.Issued;
 
                 var taken = Started().GetInstanceIdToken();
 
                 var text = Encoding.UTF8.GetString(written);
-                if (issued == asked)
+                if (issuer.Issued == asked)
                 {
                     Assert.True(text.Contains('\n') ? written.SequenceEqual(sound) : taken == text, taken);
                     Assert.Empty(KeptAside());
                     return;
                 }
-                Assert.Equal($"issued-{issued}", taken);
+                Assert.Equal($"issued-{issuer.Issued}", taken);
                 // An empty file is a token that came empty, kept as the plug-in gave it.
                 if (text == "")
                     return;
@@ -831,5 +823,21 @@ public class SdkModuleTests
             float? value = null,
             Action<PushOutcome>? recorded = null
         ) { }
+    }
+
+    /// <summary>The push plug-in of a profile, whose every look for a token issues a new one: "issued-1", "issued-2"….</summary>
+    private sealed class TokenIssuer
+    {
+        public int Issued { get; private set; }
+
+        public static TokenIssuer For(FreshProfile profile)
+        {
+            _ = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.FireBaseMessage", "InitRemote");
+            var issuer = new TokenIssuer();
+            profile
+                .Plugins.Class("com.tessel.vantorplugin.MyFirebaseInstanceIdService")
+                .Computes("getToken", _ => $"issued-{++issuer.Issued}");
+            return issuer;
+        }
     }
 }
