@@ -232,6 +232,78 @@ public sealed class AccountStoreTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Random bytes and damaged records of every kind, with their digest, without it as older files are, and with a
+    /// digest made over the damage: each reads as a record that packs again as it read, or as damaged, and never throws.
+    /// </summary>
+    [Fact]
+    public void Random_and_damaged_records_of_every_kind_read_as_a_record_or_as_damaged()
+    {
+        var home = new HomelandRecord
+        {
+            Level = 3,
+            WorldBlob = new SdpString([1, 2, 3]),
+            Buildings = [],
+            Items = [],
+        };
+        home.Buildings[2] = new CC_Building
+        {
+            iBuildingId = 2,
+            iBuildingCfgId = 101,
+            vWork = [new CC_Work()],
+        };
+        home.Items[501] = 7;
+        var role = new SnakeRoleData
+        {
+            sName = "ann",
+            uiGold = 84,
+            vTailSkinList = [1, 2],
+        };
+        (SdpStruct Record, Func<byte[], bool, (RecordState, SdpStruct?)> Read)[] kinds =
+        [
+            (new AccountProfile { NameDigest = DigestOf("ann"), CreatedAt = 5 }, ReaderOf<AccountProfile>()),
+            (new SessionKeys { Newest = DigestOf("a"), Previous = DigestOf("b") }, ReaderOf<SessionKeys>()),
+            (new Cmd_Snake_DownloadRoleData_SC { stSnakeRoleData = role }, ReaderOf<Cmd_Snake_DownloadRoleData_SC>()),
+            (home, ReaderOf<HomelandRecord>()),
+        ];
+        Seeded.SampleRandoms(
+            random =>
+            {
+                var (record, read) = kinds[random.Next(kinds.Length)];
+                var marked = AccountFile.Bytes(record);
+                var body = PackUtil.ToSdpBytes(record);
+                var isSiblingMarked = random.Next(2) == 0;
+                var input = random.Next(5) switch
+                {
+                    0 => DamagedInput.RandomBytes(random),
+                    1 => DamagedInput.Damaged(marked, random),
+                    2 => DamagedInput.Mutated(marked, random, keep: 8),
+                    3 => DamagedInput.Mutated(body, random),
+                    _ => Marked(marked, DamagedInput.Mutated(body, random)),
+                };
+
+                var (state, found) = read(input, isSiblingMarked);
+
+                Assert.Equal(state == RecordState.Sound, found is not null);
+                Assert.NotEqual(RecordState.Missing, state);
+                if (found is not null)
+                    Assert.Equal(
+                        PackUtil.ToSdpBytes(found),
+                        PackUtil.ToSdpBytes(read(AccountFile.Bytes(found), true).Item2!)
+                    );
+            },
+            "AccFuzz6hQ3b",
+            4000,
+            TimeSpan.FromSeconds(2)
+        );
+
+        static Func<byte[], bool, (RecordState, SdpStruct?)> ReaderOf<T>()
+            where T : SdpStruct, new() => (bytes, isSiblingMarked) => AccountFile.Read<T>(bytes, isSiblingMarked);
+
+        // The mark and a digest over the body, as a record is written.
+        static byte[] Marked(byte[] sound, byte[] body) => [.. sound.AsSpan(0, 8), .. SHA256.HashData(body), .. body];
+    }
+
     /// <summary>Saves a record of the part that carries <paramref name="mark"/>.</summary>
     private static void SaveRecord(Account account, AccountPart part, int mark)
     {
