@@ -19,6 +19,12 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
 
     private const int RepliesAwaited = 2;
 
+    /// <summary>
+    /// The local world file is read no further than the server's copy of it may inflate to: a longer one could never
+    /// have gone up in its one request and come back, so no game wrote it.
+    /// </summary>
+    private const int LargestLocalCopy = ZipUtil.LargestOutput;
+
     public bool isFirstLocalPlay;
     public bool isFirstRemotePlay;
 
@@ -135,8 +141,14 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
             isFirstLocalPlay = false;
             try
             {
-                Config.localSavedData = File.ReadAllBytes(path);
+                Config.localSavedData = LimitedFile.ReadAllBytes(path, LargestLocalCopy);
                 ILog.Debug("Local HomelandSavedData: " + path);
+            }
+            catch (InvalidDataException e)
+            {
+                // An empty copy reads as a damaged one: it is kept aside and its loss told.
+                ILog.Error("HomeLand Data Broken... (local) " + e.Message);
+                Config.localSavedData = [];
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
