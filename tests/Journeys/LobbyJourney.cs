@@ -378,6 +378,38 @@ public class LobbyJourney
         static Rect Box(string name) => ScreenBoxes.Of(Game.Find($"Form_Lobby/{name}")!.Rect);
     }
 
+    /// <summary>
+    /// The wide buttons of the bottom bar and under the mode card keep their words clear of their picture, with the
+    /// words' rim, in the languages whose words are longest and at a small, a middling and a large window.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void The_wide_buttons_keep_their_words_clear_of_their_picture(LangeuageType language)
+    {
+        using var game = Game.StartInWindow();
+        Preferences.SetInt("MultiLanguageID", (int)language);
+        Game.Unseen(() => game.ReachLobby());
+        string[] buttons = ["m_BtnCharacters", "m_BtnSkins", "m_BtnTails", "m_BtnMap", "m_BtnBoost"];
+        var touching = new List<string>();
+        foreach (var (width, height) in new[] { (800, 600), (1366, 768), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            foreach (var name in buttons)
+            {
+                var tile = Game.Find($"Form_Lobby/{name}")!;
+                var (icon, words) = (tile.Require("Icon"), tile.Require("c_Text"));
+                var label = words.Require<Label>();
+                var box = ScreenBoxes.Of(words.Rect);
+                var rim = label.OutlineWidth * box.Width / words.Rect.Bounds.Width;
+                var inked = new Rect(box.X - rim, box.Y - rim, box.Width + 2 * rim, box.Height + 2 * rim);
+                if (inked.Overlaps(ScreenBoxes.Of(icon.Rect)))
+                    touching.Add($"{name} \"{label.Text}\" at {width} x {height}");
+            }
+        }
+        Assert.Empty(touching);
+    }
+
     [IsolatedFact]
     public void The_meadow_reaches_both_sides_of_a_window_of_any_shape()
     {
