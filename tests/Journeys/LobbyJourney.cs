@@ -379,14 +379,17 @@ public class LobbyJourney
     }
 
     /// <summary>
-    /// The wide buttons of the bottom bar and under the mode card keep their words clear of their picture, with the
-    /// words' rim, in the languages whose words are longest and at a small, a middling and a large window.
+    /// Words that stand beside a picture keep clear of it by more than their rim: the wide buttons of the bottom bar
+    /// and under the mode card, and the names of the modes on the star rewards, in the languages whose words are
+    /// longest and at a small, a middling and a large window.
     /// </summary>
     [IsolatedTheory]
     [InlineData(LangeuageType.LT_Spanish)]
     [InlineData(LangeuageType.LT_Arabic)]
-    public void The_wide_buttons_keep_their_words_clear_of_their_picture(LangeuageType language)
+    public void Words_beside_a_picture_keep_clear_of_it(LangeuageType language)
     {
+        // In units of the canvas, between the words' rim and the picture's box.
+        const float LeastGap = 3;
         using var game = Game.StartInWindow();
         Preferences.SetInt("MultiLanguageID", (int)language);
         Game.Unseen(() => game.ReachLobby());
@@ -396,18 +399,34 @@ public class LobbyJourney
         {
             game.Resize(width, height);
             foreach (var name in buttons)
+                Check(Game.Find($"Form_Lobby/{name}")!, "c_Text", $"{name} at {width} x {height}");
+            Game.Unseen(() => game.Click("Form_Lobby/To_Form_Reward"));
+            Game.Unseen(() => Frames.Run(0.6));
+            foreach (
+                var card in game.WaitFor("Form_Reward")
+                    .GetAllInTree<Label>()
+                    .Where(label => label.Node.Name == "c_Name")
+            )
+                Check(card.Node.Parent!, "c_Name", $"the star card at {width} x {height}");
+            Game.Unseen(() =>
             {
-                var tile = Game.Find($"Form_Lobby/{name}")!;
-                var (icon, words) = (tile.Require("Icon"), tile.Require("c_Text"));
-                var label = words.Require<Label>();
-                var box = ScreenBoxes.Of(words.Rect);
-                var rim = label.OutlineWidth * box.Width / words.Rect.Bounds.Width;
-                var inked = new Rect(box.X - rim, box.Y - rim, box.Width + 2 * rim, box.Height + 2 * rim);
-                if (inked.Overlaps(ScreenBoxes.Of(icon.Rect)))
-                    touching.Add($"{name} \"{label.Text}\" at {width} x {height}");
-            }
+                Hand.Tap(Key.Escape);
+                game.WaitUntilGone("Form_Reward");
+            });
         }
         Assert.Empty(touching);
+
+        void Check(WorldNode holder, string wordsName, string where)
+        {
+            var (icon, words) = (holder.Require("Icon"), holder.Require(wordsName));
+            var label = words.Require<Label>();
+            var box = ScreenBoxes.Of(words.Rect);
+            var scale = box.Width / words.Rect.Bounds.Width;
+            var reach = (label.OutlineWidth + LeastGap) * scale;
+            var inked = new Rect(box.X - reach, box.Y - reach, box.Width + 2 * reach, box.Height + 2 * reach);
+            if (inked.Overlaps(ScreenBoxes.Of(icon.Rect)))
+                touching.Add($"\"{label.Text}\" on {where}");
+        }
     }
 
     [IsolatedFact]
