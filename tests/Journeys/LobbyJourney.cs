@@ -380,8 +380,8 @@ public class LobbyJourney
 
     /// <summary>
     /// Words that stand beside a picture keep clear of it by more than their rim: the wide buttons of the bottom bar
-    /// and under the mode card, and the names of the modes on the star rewards, in the languages whose words are
-    /// longest and at a small, a middling and a large window.
+    /// and under the mode card, the tiles at the lobby's side, and the names of the modes on the star rewards, in the
+    /// languages whose words are longest or tallest and at a small, a middling and a large window.
     /// </summary>
     [IsolatedTheory]
     [InlineData(LangeuageType.LT_Spanish)]
@@ -400,6 +400,10 @@ public class LobbyJourney
             game.Resize(width, height);
             foreach (var name in buttons)
                 Check(Game.Find($"Form_Lobby/{name}")!, "c_Text", $"{name} at {width} x {height}");
+            foreach (
+                var tile in Game.Find("Form_Lobby/m_Entries")!.Children.ToArray().Where(tile => tile.IsActiveInWorld)
+            )
+                Check(tile, "c_Text", $"{tile.Name} at {width} x {height}");
             Game.Unseen(() => game.Click("Form_Lobby/To_Form_Reward"));
             Game.Unseen(() => Frames.Run(0.6));
             foreach (
