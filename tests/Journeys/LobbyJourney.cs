@@ -380,8 +380,9 @@ public class LobbyJourney
 
     /// <summary>
     /// Words that stand beside a picture keep clear of it by more than their rim: the wide buttons of the bottom bar
-    /// and under the mode card, the tiles at the lobby's side, and the names of the modes on the star rewards, in the
-    /// languages whose words are longest or tallest and at a small, a middling and a large window.
+    /// and under the mode card, the tiles at the lobby's side, the names of the modes on the star rewards and of the
+    /// store's offers, in the languages whose words are longest or tallest and at a small, a middling and a large
+    /// window.
     /// </summary>
     [IsolatedTheory]
     [InlineData(LangeuageType.LT_Spanish)]
@@ -404,19 +405,23 @@ public class LobbyJourney
                 var tile in Game.Find("Form_Lobby/m_Entries")!.Children.ToArray().Where(tile => tile.IsActiveInWorld)
             )
                 Check(tile, "c_Text", $"{tile.Name} at {width} x {height}");
-            Game.Unseen(() => game.Click("Form_Lobby/To_Form_Reward"));
-            Game.Unseen(() => Frames.Run(0.6));
-            foreach (
-                var card in game.WaitFor("Form_Reward")
-                    .GetAllInTree<Label>()
-                    .Where(label => label.Node.Name == "c_Name")
-            )
-                Check(card.Node.Parent!, "c_Name", $"the star card at {width} x {height}");
-            Game.Unseen(() =>
+            foreach (var (tile, form) in new[] { ("To_Form_Reward", "Form_Reward"), ("To_Form_Store", "Form_Store") })
             {
-                Hand.Tap(Key.Escape);
-                game.WaitUntilGone("Form_Reward");
-            });
+                Game.Unseen(() => game.Click($"Form_Lobby/{tile}"));
+                Game.Unseen(() => Frames.Run(0.6));
+                foreach (
+                    var card in game.WaitFor(form)
+                        .GetAllInTree<Label>()
+                        .Where(label => label.Node is { Name: "c_Name", IsActiveInWorld: true })
+                        .Where(label => label.Node.Parent!.Find("Icon") is not null)
+                )
+                    Check(card.Node.Parent!, "c_Name", $"{form}/{card.Node.Parent!.Name} at {width} x {height}");
+                Game.Unseen(() =>
+                {
+                    Hand.Tap(Key.Escape);
+                    game.WaitUntilGone(form);
+                });
+            }
         }
         Assert.Empty(touching);
 
