@@ -40,12 +40,7 @@ public sealed class AddressCopyNoticeTests
         using var serverFolder = new TempFolder();
         using var servers = new LoopbackServers(serverFolder.Path, TimeProvider.System, _ => { });
         servers.Start();
-        DamageNotice.Install(App.DataPath);
-        AddressDocument.Open().PointAt(servers);
-        var copy = ResourceLocationHelper.Instance.GetPersistentDataAssetsFilePathByType(
-            GameServerConfig.AddressDocument,
-            ResourceType.Version
-        );
+        var copy = OwnCopyWritten(servers);
         var own = File.ReadAllText(copy);
         var planted = found switch
         {
@@ -103,5 +98,41 @@ public sealed class AddressCopyNoticeTests
         Assert.Empty(NoticeQueue.Open);
         Assert.Equal(planted, File.ReadAllText(keptAs));
         forms.TakeErrors();
+    }
+
+    /// <summary>
+    /// A copy whose kept name is taken, by a folder, cannot be kept aside: it is removed all the same, so that the login
+    /// never reads it, and the words say nothing of a kept copy.
+    /// </summary>
+    [IsolatedFact]
+    public void A_copy_that_cannot_be_kept_aside_is_removed_and_told_without_a_kept_copy()
+    {
+        using var forms = new ShippedForms();
+        using var serverFolder = new TempFolder();
+        using var servers = new LoopbackServers(serverFolder.Path, TimeProvider.System, _ => { });
+        servers.Start();
+        var copy = OwnCopyWritten(servers);
+        File.WriteAllText(copy, "noise");
+        Directory.CreateDirectory(copy + ".damaged-1");
+
+        var read = AddressDocument.Open();
+        Frames.Step(2);
+
+        Assert.True(read.AsksForLocalServers);
+        Assert.False(File.Exists(copy));
+        Assert.Equal([new(NoticeTexts.WhatServers, NoticeTexts.ToPackagedLocalServers, "")], DamageNotice.Reported);
+        Assert.Equal(EnglishLine[..EnglishLine.IndexOf(';')], ShippedForms.TextOf("m_Context"));
+        forms.TakeErrors();
+    }
+
+    /// <summary>A start on a new store of notices that has written the local servers' own copy; gives where it lies.</summary>
+    private static string OwnCopyWritten(LoopbackServers servers)
+    {
+        DamageNotice.Install(App.DataPath);
+        AddressDocument.Open().PointAt(servers);
+        return ResourceLocationHelper.Instance.GetPersistentDataAssetsFilePathByType(
+            GameServerConfig.AddressDocument,
+            ResourceType.Version
+        );
     }
 }
