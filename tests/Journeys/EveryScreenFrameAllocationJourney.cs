@@ -438,6 +438,106 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_BattleEnd_Common") is not null
         ),
+        ["result with its gift"] = new(
+            "Form_BattleEnd_Common",
+            game =>
+            {
+                game.ReachSeededBattle();
+                SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+                Frames.Run(1);
+                BattleManager.Instance.OnGameOver();
+                game.WaitFor("Form_BattleEnd_Common/m_Reward_BlindBox/Img_BlindBox");
+            },
+            () => Game.Find("Form_BattleEnd_Common/m_Reward_BlindBox/Img_BlindBox") is not null
+        ),
+        ["lobby in Arabic"] = new(
+            "Form_Lobby",
+            game =>
+            {
+                Preferences.SetInt("MultiLanguageID", (int)LangeuageType.LT_Arabic);
+                game.ReachLobby();
+            },
+            () => Game.IsInLobby && MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic
+        ),
+        ["battle in Arabic"] = new(
+            "Form_Battle",
+            game =>
+            {
+                Preferences.SetInt("MultiLanguageID", (int)LangeuageType.LT_Arabic);
+                game.ReachSeededBattle();
+            },
+            () => SnakeBattleGoesOn() && MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic
+        ),
+        ["store scrolled to its end"] = new(
+            "Form_Store",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/To_Form_Store");
+                Frames.Run(1);
+                Hand.TurnWheel(game.WaitFor("Form_Store/m_Shelves").Rect.ToScreen(), -20);
+            },
+            () => Game.Find("Form_Store") is not null && ShelvesScrolled()
+        ),
+        // Counted while the shelves still glide from a turn of the wheel, each part of the screen already drawn once.
+        ["store while it scrolls"] = new(
+            "Form_Store",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/To_Form_Store");
+                Frames.Run(WarmUpSeconds);
+                Hand.TurnWheel(game.WaitFor("Form_Store/m_Shelves").Rect.ToScreen(), -2);
+            },
+            () => Game.Find("Form_Store") is not null && ShelvesScrolled(),
+            WarmUp: 0,
+            Counted: 30
+        ),
+        ["notice over the lobby"] = new(
+            "Form_SystemTips",
+            game =>
+            {
+                game.ReachLobby();
+                DamageNotice.Report(NoticeTexts.WhatPreferences, NoticeTexts.FromPrevious);
+                game.WaitFor("Form_SystemTips/m_Confirm");
+            },
+            () => Game.Find("Form_SystemTips/m_Confirm") is not null && Game.IsInLobby
+        ),
+        ["notice over a battle"] = new(
+            "Form_SystemTips",
+            game =>
+            {
+                game.ReachSeededBattle();
+                Game.Player.SetNoDie(true);
+                SaveFailureNotice.Report(new IOException("No space left on device", unchecked((int)0x8007001C)));
+                game.WaitFor("Form_SystemTips/m_Confirm");
+                Assert.Single(game.TakeErrors(), error => error.Contains("Progress is not being saved"));
+            },
+            () => Game.Find("Form_SystemTips/m_Confirm") is not null && Game.Find("Form_Battle") is not null
+        ),
+        // Counted as its pieces pop in, the second time it opens: the first opening has made all it needs.
+        ["settings popping in again"] = new(
+            "Form_Setting",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/m_BtnSettings");
+                game.WaitFor("Form_Setting");
+                Frames.Run(1);
+                Hand.Tap(Key.Escape);
+                game.WaitUntilGone("Form_Setting");
+                Frames.Run(WarmUpSeconds);
+                game.Click("Form_Lobby/m_BtnSettings");
+                var settings = game.WaitFor("Form_Setting");
+                Assert.Contains(
+                    settings.GetAllInTree<TweenPlayer>(),
+                    tween => tween is { IsPlaying: true, Loops: > 0 }
+                );
+            },
+            () => Game.Find("Form_Setting") is not null,
+            WarmUp: 0,
+            Counted: 15
+        ),
         ["island shop"] = OnTheIsland("Form_Home_Lobby/m_btnShop", "Form_Home_Shop"),
         ["island orders"] = OnTheIsland("Form_Home_Lobby/m_btnOrderList", "Form_Home_OrderCenter"),
         ["island depot"] = OnTheIsland("Form_Home_Lobby/m_btnWarehouse", "Form_Home_Depot"),
@@ -599,6 +699,14 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island tutorial orders")]
     [InlineData("island tutorial order board")]
     [InlineData("island task done")]
+    [InlineData("result with its gift")]
+    [InlineData("lobby in Arabic")]
+    [InlineData("battle in Arabic")]
+    [InlineData("store scrolled to its end")]
+    [InlineData("store while it scrolls")]
+    [InlineData("notice over the lobby")]
+    [InlineData("notice over a battle")]
+    [InlineData("settings popping in again")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];
@@ -697,6 +805,9 @@ public class EveryScreenFrameAllocationJourney
         HomelandTutorialJourney.DragCard(HomelandTutorialJourney.HarvestArrow().clickTarget!, points);
         game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
     }
+
+    private static bool ShelvesScrolled() =>
+        Game.Find("Form_Store/m_Shelves")?.Get<ScrollArea>() is { Progress.X: > 0.01f };
 
     private static bool SnakeBattleGoesOn() =>
         !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause;
