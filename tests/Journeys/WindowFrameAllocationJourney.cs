@@ -31,13 +31,22 @@ public class WindowFrameAllocationJourney
     [InlineData("result")]
     [InlineData("lobby")]
     [InlineData("island")]
+    [InlineData("lobby in Arabic")]
+    [InlineData("battle in Arabic")]
+    [InlineData("result with its gift")]
+    [InlineData("notice over a battle")]
     public void A_steady_window_frame_allocates_nothing(string place)
     {
         using var game = Game.StartInWindow();
+        // A place that the headless walk of every screen reaches is reached and held to the same way here.
+        var screen = EveryScreenFrameAllocationJourney.s_screens.GetValueOrDefault(place);
         Game.Unseen(() =>
         {
-            FrameAllocationJourney.Reach(game, place);
-            if (place is "battle" or "second battle" or "battle with the crown changing hands")
+            if (screen is not null)
+                screen.Reach(game);
+            else
+                FrameAllocationJourney.Reach(game, place);
+            if (place.StartsWith("battle", StringComparison.Ordinal) || place == "second battle")
                 Game.Player.SetNoDie(true);
         });
         Game.Unseen(() => Frames.Run(UnseenWarmUpSeconds));
@@ -64,7 +73,10 @@ public class WindowFrameAllocationJourney
         }
 
         game.Photograph($"window-frames-{place}");
-        Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
+        Assert.True(
+            screen?.StillThere() ?? StillSteady(place),
+            $"The {place} did not stay as it was while its frames were counted."
+        );
         if (crowns is not null)
             Assert.True(
                 crowns.NewLeaders >= FrameAllocationJourney.CrownPasser.LeadersWanted,
