@@ -14,6 +14,11 @@ public class EveryScreenFrameAllocationJourney
     private const int CountedFrames = 300;
 
     private const int FarmEntity = 5;
+
+    /// <summary>A new island's ten buildings and as many benches as one player may own beside them.</summary>
+    private const int Bench = 107;
+    private const int BenchesBought = 10;
+    private const int BenchPrice = 30;
     private const int Field = 10001;
 
     /// <summary>
@@ -538,6 +543,32 @@ public class EveryScreenFrameAllocationJourney
             WarmUp: 0,
             Counted: 15
         ),
+        ["island with many buildings"] = new(
+            "Form_Home_Lobby",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                ItemsConverter.Settle(ItemIds.Gold, BenchesBought * BenchPrice);
+                game.Click("Form_Home_Lobby/m_btnShop");
+                game.Click("Form_Home_Shop/m_btn_BuildingType_1");
+                game.Click("Form_Home_Shop/2/c_btnBuy_2");
+                for (var bought = 1; bought <= BenchesBought; bought++)
+                {
+                    game.WaitFor("Form_Home_EditButton/m_btnBuy");
+                    Common.searchTheAvailableXZNearby(Config.currentSelected, false);
+                    Frames.Run(0.5);
+                    game.Click("Form_Home_EditButton/m_btnBuy");
+                    game.WaitUntil(
+                        () => Entity.getBuildingAssetNum(Bench) == bought,
+                        what: $"bench {bought} is put down"
+                    );
+                }
+                // With the last a player may own put down, the shop offers no other.
+                Frames.Run(1);
+                Assert.Null(Game.Find("Form_Home_EditButton"));
+            },
+            () => Game.IsInHomeland && Entity.getBuildingAssetNum(Bench) == BenchesBought
+        ),
         ["island shop"] = OnTheIsland("Form_Home_Lobby/m_btnShop", "Form_Home_Shop"),
         ["island orders"] = OnTheIsland("Form_Home_Lobby/m_btnOrderList", "Form_Home_OrderCenter"),
         ["island depot"] = OnTheIsland("Form_Home_Lobby/m_btnWarehouse", "Form_Home_Depot"),
@@ -707,6 +738,7 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("notice over the lobby")]
     [InlineData("notice over a battle")]
     [InlineData("settings popping in again")]
+    [InlineData("island with many buildings")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];

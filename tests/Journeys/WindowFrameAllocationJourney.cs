@@ -35,6 +35,7 @@ public class WindowFrameAllocationJourney
     [InlineData("battle in Arabic")]
     [InlineData("result with its gift")]
     [InlineData("notice over a battle")]
+    [InlineData("island with many buildings")]
     public void A_steady_window_frame_allocates_nothing(string place)
     {
         using var game = Game.StartInWindow();
