@@ -7,8 +7,8 @@ namespace SnakeArena.Tests;
 
 /// <summary>
 /// The names that the scripts, and the code beside them, ask for of things that no build step follows: sprites of an
-/// atlas, events, server messages and their fields, the controls of a screen's view, the method an event is handed to,
-/// and the texts whose numbers a table cell holds. A misspelt one shows an empty picture, hears nothing, fails a request
+/// atlas, animator states, events, server messages and their fields, the controls of a screen's view, the client's
+/// types and members under "Game", the method an event is handed to, and the texts whose numbers a table cell holds. A misspelt one shows an empty picture, hears nothing, fails a request
 /// or leaves a control untouched, and only at the moment that asks for it.
 /// </summary>
 public sealed partial class NamesTheScriptsAskForTests
@@ -32,6 +32,7 @@ public sealed partial class NamesTheScriptsAskForTests
         missing.AddRange(MissingEvents(asked));
         missing.AddRange(MissingMessages(asked));
         missing.AddRange(MissingControls(asked));
+        missing.AddRange(MissingScriptMembers(asked));
         // The tables are read on the way to the lobby; the pictures above are looked for before any is in use.
         game.ReachLobby();
         missing.AddRange(MissingTableTexts(asked));
@@ -48,6 +49,8 @@ public sealed partial class NamesTheScriptsAskForTests
         Assert.Contains(asked, name => name is { Kind: "table text", Name: "17002" });
         Assert.Contains(asked, name => name is { Kind: "state", Name: "Ani_Battle_Play_Rank_Glow" });
         Assert.Contains(asked, name => name is { Kind: "state", Name: "fight_idle" });
+        Assert.Contains(asked, name => name is { Kind: "script member", Name: "UIFuncs.SetAtlasSprite" });
+        Assert.Contains(asked, name => name is { Kind: "script member", Name: "AudioManager.PlayAudioLua" });
         game.TakeErrors();
     }
 
@@ -305,6 +308,41 @@ public sealed partial class NamesTheScriptsAskForTests
         }
     }
 
+    /// <summary>
+    /// The client's types that the scripts name under "Game", and the members they ask of them: of the type itself, or
+    /// of the one instance that its "Instance" gives.
+    /// </summary>
+    private static IEnumerable<string> MissingScriptMembers(List<Asked> asked)
+    {
+        foreach (var (file, from) in Sources().Where(source => source.File.EndsWith(".lua", StringComparison.Ordinal)))
+        foreach (Match use in GameMember().Matches(WithoutComments(File.ReadAllText(file), file)))
+        {
+            var (typeName, member, ofInstance) = (
+                use.Groups["type"].Value,
+                use.Groups["member"].Value,
+                use.Groups["ofInstance"].Value
+            );
+            asked.Add(new("script type", typeName, from));
+            if (ScriptTypes.Find(typeName) is not { } type)
+            {
+                yield return $"script type Game.{typeName} ({from}): the scripts are shown no such type";
+                continue;
+            }
+            if (member == "")
+                continue;
+            if (ofInstance != "")
+            {
+                type = ScriptMembers.Find(type, isClass: true, "Instance") is { Get: not null }
+                    ? type.GetProperty("Instance")?.PropertyType ?? type.GetField("Instance")?.FieldType ?? type
+                    : type;
+                (member, ofInstance) = (ofInstance, "instance ");
+            }
+            asked.Add(new("script member", $"{typeName}.{member}", from));
+            if (ScriptMembers.Find(type, isClass: ofInstance == "", member) is { Call: null, Get: null, Set: null })
+                yield return $"script member Game.{typeName}.{member} ({from}): the {ofInstance}type has no such member";
+        }
+    }
+
     /// <summary>The controls that a screen's script reads off itself, each bound from the screen's view by its name.</summary>
     private static IEnumerable<string> MissingControls(List<Asked> asked)
     {
@@ -423,6 +461,9 @@ public sealed partial class NamesTheScriptsAskForTests
 
     [GeneratedRegex(@"(?<![\w.])(?<name>[A-Za-z_]\w*)\s*=(?!=)")]
     private static partial Regex FieldName();
+
+    [GeneratedRegex(@"(?<![\w.])Game\.(?<type>\w+)(?:[.:](?<member>\w+)(?:(?<=\.Instance)[.:](?<ofInstance>\w+))?)?")]
+    private static partial Regex GameMember();
 
     [GeneratedRegex(@"\bself\.(?<name>m_\w+)")]
     private static partial Regex OwnControl();
