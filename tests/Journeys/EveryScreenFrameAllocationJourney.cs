@@ -473,6 +473,27 @@ public class EveryScreenFrameAllocationJourney
             },
             () => SnakeBattleGoesOn() && MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic
         ),
+        ["result in Arabic"] = new(
+            "Form_BattleEnd_Common",
+            game =>
+            {
+                Preferences.SetInt("MultiLanguageID", (int)LangeuageType.LT_Arabic);
+                game.ReachSeededBattle();
+                game.QuitBattle();
+            },
+            () =>
+                Game.Find("Form_BattleEnd_Common") is not null
+                && MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic
+        ),
+        ["island in Arabic"] = new(
+            "Form_Home_Lobby",
+            game =>
+            {
+                Preferences.SetInt("MultiLanguageID", (int)LangeuageType.LT_Arabic);
+                FrameAllocationJourney.Reach(game, "island");
+            },
+            () => Game.IsInHomeland && MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic
+        ),
         ["store scrolled to its end"] = new(
             "Form_Store",
             game =>
@@ -739,6 +760,8 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("notice over a battle")]
     [InlineData("settings popping in again")]
     [InlineData("island with many buildings")]
+    [InlineData("result in Arabic")]
+    [InlineData("island in Arabic")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];

@@ -36,6 +36,8 @@ public class WindowFrameAllocationJourney
     [InlineData("result with its gift")]
     [InlineData("notice over a battle")]
     [InlineData("island with many buildings")]
+    [InlineData("result in Arabic")]
+    [InlineData("island in Arabic")]
     public void A_steady_window_frame_allocates_nothing(string place)
     {
         using var game = Game.StartInWindow();
