@@ -7,8 +7,9 @@ namespace SnakeArena.Tests;
 
 /// <summary>
 /// The names that the scripts, and the code beside them, ask for of things that no build step follows: sprites of an
-/// atlas, animator states, events, server messages and their fields, the controls of a screen's view, the client's
-/// types and members under "Game", the method an event is handed to, and the texts whose numbers a table cell holds. A misspelt one shows an empty picture, hears nothing, fails a request
+/// atlas, animator states, events, server messages and their fields, the controls of a screen's view that its script
+/// or its class looks for, the client's types and members under "Game", the method an event is handed to, and the
+/// texts whose numbers a table cell holds. A misspelt one shows an empty picture, hears nothing, fails a request
 /// or leaves a control untouched, and only at the moment that asks for it.
 /// </summary>
 public sealed partial class NamesTheScriptsAskForTests
@@ -33,6 +34,7 @@ public sealed partial class NamesTheScriptsAskForTests
         missing.AddRange(MissingMessages(asked));
         missing.AddRange(MissingControls(asked));
         missing.AddRange(MissingScriptMembers(asked));
+        missing.AddRange(MissingNodesOfForms(asked));
         // The tables are read on the way to the lobby; the pictures above are looked for before any is in use.
         game.ReachLobby();
         missing.AddRange(MissingTableTexts(asked));
@@ -50,6 +52,7 @@ public sealed partial class NamesTheScriptsAskForTests
         Assert.Contains(asked, name => name is { Kind: "state", Name: "Ani_Battle_Play_Rank_Glow" });
         Assert.Contains(asked, name => name is { Kind: "state", Name: "fight_idle" });
         Assert.Contains(asked, name => name is { Kind: "script member", Name: "UIFuncs.SetAtlasSprite" });
+        Assert.Contains(asked, name => name is { Kind: "node", Name: "Form_Home_ConstructionCD/m_Img_Ad_Cd" });
         Assert.Contains(asked, name => name is { Kind: "script member", Name: "AudioManager.PlayAudioLua" });
         game.TakeErrors();
     }
@@ -343,6 +346,41 @@ public sealed partial class NamesTheScriptsAskForTests
         }
     }
 
+    /// <summary>
+    /// The nodes that a screen's class looks for by a path written in its code, in its own view or in another screen's,
+    /// as the money bar's: a node that no view has is found as nothing, and what should show or hear a click stays as
+    /// it was.
+    /// </summary>
+    private static IEnumerable<string> MissingNodesOfForms(List<Asked> asked)
+    {
+        var names = new HashSet<string>();
+        foreach (
+            var form in FormCreater
+                .Instance.FormClasses.Select(type => type.Name)
+                .Where(form => Loads(form, ResourceType.UI))
+        )
+        {
+            names.UnionWith(
+                ResourceManager.LoadAsset<WorldNode>(form, ResourceType.UI)!.Tree().Select(node => node.Name)
+            );
+            ResourceManager.UnloadAsset(form, ResourceType.UI);
+        }
+        foreach (var file in SourceFiles("src/Client", "Form_*.cs"))
+        {
+            var (form, from) = (
+                Path.GetFileName(file).Split('.')[0],
+                Path.GetRelativePath(Root, file).Replace('\\', '/')
+            );
+            foreach (Match lookUp in NodeLookUp().Matches(WithoutComments(File.ReadAllText(file), file)))
+            foreach (var step in lookUp.Groups["path"].Value.Split('/'))
+            {
+                asked.Add(new("node", $"{form}/{step}", from));
+                if (!names.Contains(step))
+                    yield return $"node {step} ({from}): no screen's view has a node of that name";
+            }
+        }
+    }
+
     /// <summary>The controls that a screen's script reads off itself, each bound from the screen's view by its name.</summary>
     private static IEnumerable<string> MissingControls(List<Asked> asked)
     {
@@ -464,6 +502,9 @@ public sealed partial class NamesTheScriptsAskForTests
 
     [GeneratedRegex(@"(?<![\w.])Game\.(?<type>\w+)(?:[.:](?<member>\w+)(?:(?<=\.Instance)[.:](?<ofInstance>\w+))?)?")]
     private static partial Regex GameMember();
+
+    [GeneratedRegex(@"\b(?:Find|FindDeep|Require(?:<\w+>)?)\(\s*""(?<path>[\w/]+)""")]
+    private static partial Regex NodeLookUp();
 
     [GeneratedRegex(@"\bself\.(?<name>m_\w+)")]
     private static partial Regex OwnControl();
