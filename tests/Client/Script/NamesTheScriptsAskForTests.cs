@@ -54,7 +54,6 @@ public sealed partial class NamesTheScriptsAskForTests
         Assert.Contains(asked, name => name is { Kind: "script member", Name: "UIFuncs.SetAtlasSprite" });
         Assert.Contains(asked, name => name is { Kind: "node", Name: "Form_Home_ConstructionCD/m_Img_Ad_Cd" });
         Assert.Contains(asked, name => name is { Kind: "script member", Name: "AudioManager.PlayAudioLua" });
-        game.TakeErrors();
     }
 
     private static string Described(Asked name) => $"{name.Kind} {name.Name} ({name.From})";
