@@ -23,7 +23,8 @@ public class EveryScreenFrameAllocationJourney
 
     /// <summary>
     /// A screen: the form it stays on, how the game reaches it from a fresh start, and whether it is still what was
-    /// reached; one that goes by itself, as the relive offer's seconds run out, is stayed on and counted for less.
+    /// reached; one that goes by itself, as the relive offer's seconds run out, is stayed on and counted for less. One
+    /// counted as it moves is set moving after its warm-up, just before the count.
     /// </summary>
     internal sealed record Screen(
         string Form,
@@ -31,7 +32,8 @@ public class EveryScreenFrameAllocationJourney
         Func<bool> StillThere,
         bool Tutorial = false,
         double WarmUp = WarmUpSeconds,
-        int Counted = CountedFrames
+        int Counted = CountedFrames,
+        Action<Game>? SetMoving = null
     );
 
     internal static readonly Dictionary<string, Screen> s_screens = new()
@@ -505,19 +507,27 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_Store") is not null && ShelvesScrolled()
         ),
-        // Counted while the shelves still glide from a turn of the wheel, each part of the screen already drawn once.
+        // Counted while the shelves still glide from a turn of the wheel, each of them shown once before: the first
+        // time the far shelves come into view in a window, that frame makes their pictures' and words' meshes.
         ["store while it scrolls"] = new(
             "Form_Store",
             game =>
             {
                 game.ReachLobby();
                 game.Click("Form_Lobby/To_Form_Store");
-                Frames.Run(WarmUpSeconds);
-                Hand.TurnWheel(game.WaitFor("Form_Store/m_Shelves").Rect.ToScreen(), -2);
+                game.WaitFor("Form_Store/m_Shelves");
             },
             () => Game.Find("Form_Store") is not null && ShelvesScrolled(),
-            WarmUp: 0,
-            Counted: 30
+            Counted: 30,
+            SetMoving: game =>
+            {
+                var shelves = game.WaitFor("Form_Store/m_Shelves").Rect.ToScreen();
+                Hand.TurnWheel(shelves, -20);
+                Frames.Run(1);
+                Hand.TurnWheel(shelves, 20);
+                Frames.Run(1);
+                Hand.TurnWheel(shelves, -2);
+            }
         ),
         ["notice over the lobby"] = new(
             "Form_SystemTips",
@@ -552,17 +562,18 @@ public class EveryScreenFrameAllocationJourney
                 Frames.Run(1);
                 Hand.Tap(Key.Escape);
                 game.WaitUntilGone("Form_Setting");
-                Frames.Run(WarmUpSeconds);
+            },
+            () => Game.Find("Form_Setting") is not null,
+            Counted: 15,
+            SetMoving: game =>
+            {
                 game.Click("Form_Lobby/m_BtnSettings");
                 var settings = game.WaitFor("Form_Setting");
                 Assert.Contains(
                     settings.GetAllInTree<TweenPlayer>(),
                     tween => tween is { IsPlaying: true, Loops: > 0 }
                 );
-            },
-            () => Game.Find("Form_Setting") is not null,
-            WarmUp: 0,
-            Counted: 15
+            }
         ),
         ["island with many buildings"] = new(
             "Form_Home_Lobby",
@@ -768,6 +779,7 @@ public class EveryScreenFrameAllocationJourney
         using var game = Game.Start(tutorial: screen.Tutorial);
         Game.Unseen(() => screen.Reach(game));
         Frames.Run(screen.WarmUp);
+        screen.SetMoving?.Invoke(game);
 
         var allocating = Frames.Allocating(screen.Counted);
 

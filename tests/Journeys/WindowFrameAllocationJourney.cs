@@ -38,6 +38,8 @@ public class WindowFrameAllocationJourney
     [InlineData("island with many buildings")]
     [InlineData("result in Arabic")]
     [InlineData("island in Arabic")]
+    [InlineData("settings popping in again")]
+    [InlineData("store while it scrolls")]
     public void A_steady_window_frame_allocates_nothing(string place)
     {
         using var game = Game.StartInWindow();
@@ -55,13 +57,17 @@ public class WindowFrameAllocationJourney
         Game.Unseen(() => Frames.Run(UnseenWarmUpSeconds));
         for (var frame = 0; frame < DrawnWarmUpFrames; frame++)
             game.RunWindowFrame();
+        screen?.SetMoving?.Invoke(game);
 
         // What is drawn for the first time in the counted frames, as a rival's knock-out banner, has its copy made on
         // the card then, a new object of the renderer's; that frame alone may allocate. Nothing in them has been idle
         // long enough to be let go of, so no copy is made a second time.
         var renderer = (GlRenderer)Graphics.Renderer!;
         var crowns = place == "battle with the crown changing hands" ? new FrameAllocationJourney.CrownPasser() : null;
-        var counted = crowns is null ? CountedFrames : CrownCountedFrames;
+        var counted =
+            crowns is not null ? CrownCountedFrames
+            : screen is { SetMoving: not null } ? screen.Counted
+            : CountedFrames;
         var allocating = new List<string>(counted);
         for (var frame = 0; frame < counted; frame++)
         {
