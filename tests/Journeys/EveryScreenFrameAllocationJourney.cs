@@ -507,8 +507,8 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_Store") is not null && ShelvesScrolled()
         ),
-        // Counted while the shelves still glide from a turn of the wheel, each of them shown once before: the first
-        // time the far shelves come into view in a window, that frame makes their pictures' and words' meshes.
+        // Counted while the shelves still glide from a turn of the wheel, each of them shown once before: in a window,
+        // the one frame that first brings the far shelves into view allocates some hundreds of bytes, once.
         ["store while it scrolls"] = new(
             "Form_Store",
             game =>
