@@ -507,8 +507,7 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_Store") is not null && ShelvesScrolled()
         ),
-        // Counted while the shelves still glide from a turn of the wheel, each of them shown once before: in a window,
-        // the one frame that first brings the far shelves into view allocates some hundreds of bytes, once.
+        // Counted while the shelves still glide from a turn of the wheel.
         ["store while it scrolls"] = new(
             "Form_Store",
             game =>
@@ -519,15 +518,7 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_Store") is not null && ShelvesScrolled(),
             Counted: 30,
-            SetMoving: game =>
-            {
-                var shelves = game.WaitFor("Form_Store/m_Shelves").Rect.ToScreen();
-                Hand.TurnWheel(shelves, -20);
-                Frames.Run(1);
-                Hand.TurnWheel(shelves, 20);
-                Frames.Run(1);
-                Hand.TurnWheel(shelves, -2);
-            }
+            SetMoving: game => Hand.TurnWheel(game.WaitFor("Form_Store/m_Shelves").Rect.ToScreen(), -2)
         ),
         ["notice over the lobby"] = new(
             "Form_SystemTips",

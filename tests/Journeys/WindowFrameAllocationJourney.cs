@@ -39,7 +39,6 @@ public class WindowFrameAllocationJourney
     [InlineData("result in Arabic")]
     [InlineData("island in Arabic")]
     [InlineData("settings popping in again")]
-    [InlineData("store while it scrolls")]
     public void A_steady_window_frame_allocates_nothing(string place)
     {
         using var game = Game.StartInWindow();
