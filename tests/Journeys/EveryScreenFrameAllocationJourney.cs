@@ -4,7 +4,8 @@ namespace SnakeArena.Tests;
 /// The steady frame of every screen a player stays on allocates nothing, not only the battle, the island and the idle
 /// lobby: each lobby screen, the mode picker and the store's question, each snake mode, the leave question, the relive
 /// offer, the result and its picture in both kinds of battle, the island's panels and its tutorial's first words, and
-/// the battle tutorial's lobby and steps, each waited on with nothing pressed.
+/// the battle tutorial's lobby and steps, each waited on with nothing pressed; and the states a screen is met in: in
+/// Arabic, under a notice, with its gift, scrolled, on an island full of buildings, and as it moves.
 /// </summary>
 public class EveryScreenFrameAllocationJourney
 {
