@@ -69,6 +69,25 @@ public sealed class TextsOfEveryLanguageTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The result counts its gold as "x" and then the number, in every language; a quest counts the food that it pays
+    /// the same way, as it stands on the screen, where an Arabic line shows its runs in reverse.
+    /// </summary>
+    [Fact]
+    public void A_quest_s_reward_count_reads_as_the_result_s_gold_does_in_every_language()
+    {
+        const string RewardCount = "10403";
+        var build = Build();
+        foreach (var language in Languages(build).Append(English))
+        {
+            var format = LinesOf(build, language)
+                .Single(line => line.Table?.Name == CData_CommonText.m_defaultTablename && line.Id == RewardCount)
+                .Text;
+            var shown = language == Arabic ? LanguageMgr.ShapeArabic(format) : format;
+            Assert.True(Helper.SafeFormat(shown, 4) == "x4", $"{language} shows \"{Helper.SafeFormat(shown, 4)}\"");
+        }
+    }
+
     /// <summary>The fonts are the system's, picked by a list with a fallback for each letter.</summary>
     [Fact]
     public void Every_letter_of_every_shipped_language_is_drawn_by_an_installed_font()
