@@ -146,8 +146,8 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
             }
             catch (InvalidDataException e)
             {
-                // An empty copy reads as a damaged one: it is kept aside and its loss told.
-                ILog.Error("HomeLand Data Broken... (local) " + e.Message);
+                // An empty copy reads as a damaged one: it is kept aside and its loss told, as the reader logs.
+                ILog.Warn("The local world file is not read: ", e.Message);
                 Config.localSavedData = [];
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
