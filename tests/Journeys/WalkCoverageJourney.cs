@@ -47,7 +47,7 @@ public partial class WalkCoverageJourney
     });
 
     [Fact]
-    public void Every_file_of_a_played_hour_is_one_the_lost_copy_walk_loses_and_each_of_its_copies_is_paired()
+    public void Every_file_of_a_played_hour_is_one_the_lost_copy_walk_loses_and_misses_alone_and_with_each_copy()
     {
         using var folder = new TempFolder();
         var (older, played, facts) = (folder["older"], folder["played"], folder["facts"]);
@@ -74,6 +74,32 @@ public partial class WalkCoverageJourney
             var other = file == ProfileId.FileName ? ProfileId.CopyName : ReplacedFile.PreviousOf(file);
             if (files.Contains(other) && !holders.Any(thing => thing.Contains(file) && thing.Contains(other)))
                 faults.Add($"{file} and {other} hold the same thing, and no row of the walk loses them together");
+        }
+
+        // Missing is not a way of being damaged: each file is missing alone in some row, each two holders of one thing
+        // missing together, and every holder of it at once.
+        var rows = LostCopyJourney
+            .Rows(played, File.ReadAllText(facts).Split(' ')[0], LostCopyJourney.Seed)
+            .Select(row => row.Select(loss => (File: Generic(loss.File), loss.Loss)).ToArray())
+            .ToArray();
+        bool IsMissingIn(string[] lost) =>
+            rows.Any(row =>
+                row.Length == lost.Length && lost.All(file => row.Contains((file, LostCopyJourney.Loss.Deleted)))
+            );
+        foreach (var file in walked.Where(file => s_filesNotLost.All(left => left.File != file)))
+            if (!IsMissingIn([file]))
+                faults.Add($"{file} is never missing alone in a row of the walk");
+        foreach (var (thing, kept) in LostCopyJourney.s_holders)
+        {
+            var there = kept.Select(Generic).Where(walked.Contains).ToArray();
+            for (var first = 0; first < there.Length; first++)
+            for (var second = first + 1; second < there.Length; second++)
+                if (!IsMissingIn([there[first], there[second]]))
+                    faults.Add(
+                        $"{there[first]} and {there[second]}, copies of the {thing}, are never missing together"
+                    );
+            if (there.Length > 2 && !IsMissingIn(there))
+                faults.Add($"Every copy of the {thing} ({string.Join(", ", there)}) is never missing at once");
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
