@@ -161,6 +161,13 @@ public partial class WalkCoverageJourney
             "the island's notice is kept before its file is moved aside: the next start must tell it once"
         ),
         (
+            "preferences.json",
+            "server/accounts/{0}/homeland.bin",
+            "the island tutorial's sowing",
+            "the step the island's tutorial has reached, and the fields it had the player sow: it must not ask again for "
+                + "a field sown"
+        ),
+        (
             UntoldNotices.FileName,
             "preferences.json",
             "the island and its record from before a bench",
@@ -210,6 +217,8 @@ public partial class WalkCoverageJourney
                 point => File.ReadAllText(point + ".row") == row
             );
         }
+        IsolatedProcess.Call(IslandTutorialCrashPointJourney.SowAndRecord, folder["tutorial"], folder["tutorial walk"]);
+        rows["the island tutorial's sowing"] = StoresWritten(folder["tutorial walk"], _ => true);
         foreach (var (row, _, _, _) in CrashPointJourney.Starts)
         {
             var walk = folder[$"start {rows.Count}"];
