@@ -268,7 +268,7 @@ public partial class WalkCoverageJourney
                 .Select(point => StoreOf(Generic(File.ReadAllText(point + ".what").Trim()))),
         ];
 
-    /// <summary>The store a file written is of: a file's previous generation is of its own, a damaged file moved aside a finding.</summary>
+    /// <summary>The store a file written is of: a previous generation is of its file's, a damaged file moved aside a finding.</summary>
     private static string StoreOf(string file) =>
         KeptAsideName().IsMatch(file) ? KeptAside
         : file.EndsWith(ReplacedFile.PreviousOf(""), StringComparison.Ordinal)
