@@ -185,6 +185,11 @@ public class LostCopyJourney
         // The address document naming a server that is not there: the player is offered to play offline, told which
         // server was tried and where its address is read from.
         (null, [("plover2024/assets/version/android/version.xml", Loss.OtherAddress)]),
+        // The address document cut short: kept aside, and the player told that the game's own servers serve instead.
+        (
+            "damage_what_servers damage_restored_packaged_local",
+            [("plover2024/assets/version/android/version.xml", Loss.Cut)]
+        ),
         // Both generations of the session keys gone: the login hands out new ones, on the same account.
         (null, [(Account + "keys.bin", Loss.Deleted), (Account + "keys.bin.previous", Loss.Deleted)]),
         // The newest gone and the one before it noise, which without a digest beside it may be an older record: the
@@ -666,6 +671,13 @@ public class LostCopyJourney
         ("damage_what_notices damage_restored_none", "nothing of the player's", _ => true),
         ("damage_what_island_requests damage_restored_older", "the same account", back => back.IsSameAccount),
         ("damage_what_island_requests damage_restored_none", "the same account", back => back.IsSameAccount),
+        // The packaged addresses name the servers on this computer, which keep the account.
+        ("damage_what_servers damage_restored_packaged_local", "the same account", back => back.IsSameAccount),
+        (
+            "damage_what_servers damage_restored_packaged_local_nothing_kept",
+            "the same account",
+            back => back.IsSameAccount
+        ),
     ];
 
     /// <summary>The lines told at a start that are untrue of what came back, or that no rule above knows.</summary>
@@ -673,10 +685,15 @@ public class LostCopyJourney
     {
         var counts = Regex.Match(
             outcome,
-            @"same account (True|False), gold (\d+), buildings (-?\d+), placed (\d+), stored (\d+), told \[([^\]]*)\]"
+            @"same account (True|False), gold (\d+), buildings (-?\d+), placed (\d+), stored (\d+), gold on the island \d+, told \[([^\]]*)\]"
         );
+        // A start that came up is always read: were its words to change, no line would be checked.
         if (!counts.Success)
+        {
+            if (outcome.Contains("same account", StringComparison.Ordinal))
+                yield return "an outcome whose lines cannot be read";
             yield break;
+        }
         var back = new Back(
             counts.Groups[1].Value == "True",
             int.Parse(counts.Groups[2].Value),

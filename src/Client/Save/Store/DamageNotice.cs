@@ -420,11 +420,11 @@ public static class DamageNotice
     /// kept.</summary>
     public static string Describe(IReadOnlyList<Finding> findings)
     {
-        var kept = new HashSet<(string, string)>();
+        var kept = new Dictionary<(string, string), string>();
         foreach (var finding in findings)
         {
             if (finding.KeptAs != "")
-                kept.Add((finding.What, finding.Restored));
+                kept.TryAdd((finding.What, finding.Restored), finding.KeptAs);
         }
         var lines = new List<string>(findings.Count);
         var told = new HashSet<(string, string)>();
@@ -433,8 +433,13 @@ public static class DamageNotice
             var thing = (finding.What, finding.Restored);
             if (!told.Add(thing))
                 continue;
-            var restored = kept.Contains(thing) ? finding.Restored : NoticeTexts.NothingKept(finding.Restored);
-            var (what, cameBack) = (ConfFact.LangFormat4DataInit(finding.What), ConfFact.LangFormat4DataInit(restored));
+            var restored = kept.TryGetValue(thing, out var keptAs)
+                ? finding.Restored
+                : NoticeTexts.NothingKept(finding.Restored);
+            var what = ConfFact.LangFormat4DataInit(finding.What);
+            var cameBack = NoticeTexts.NamesKeptFile(restored)
+                ? ConfFact.LangFormat4DataInit_Format(restored, keptAs)
+                : ConfFact.LangFormat4DataInit(restored);
             // Arabic comes in display order, the line's form too: what is read first stands at its right.
             lines.Add(
                 MultiLanguageManager.Language == LangeuageType.LT_Arabic

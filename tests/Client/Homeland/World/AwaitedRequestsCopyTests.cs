@@ -89,6 +89,32 @@ public class AwaitedRequestsCopyTests
         Assert.Equal("6", Preferences.GetString(PaidRequests.GenerationKey));
     }
 
+    /// <summary>
+    /// Notes written at the last generation that a number holds stay there, in the preferences and in the copy: a
+    /// generation that wrapped to the smallest would read as no generation, and the copy as damaged.
+    /// </summary>
+    [IsolatedFact]
+    public void Notes_written_at_the_last_generation_keep_a_copy_that_reads_whole()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var last = long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Preferences.SetString(PaidRequests.GenerationKey, last);
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(long.MaxValue, ""));
+
+        PaidRequests.Owe(PaidKind.DepotSale, Wheat, 0, 5, [(Gold, WheatProceeds)]);
+
+        var note = Assert.Single(PaidRequests.Read());
+        Assert.Equal(last, Preferences.GetString(PaidRequests.GenerationKey));
+        Assert.Equal(
+            (long.MaxValue, note.ToString()),
+            PaidRequests.ReadCopyText(File.ReadAllText(PaidRequests.CopyPath!)) is var (generation, notes, _, _, _)
+                ? (generation, notes)
+                : (0, "")
+        );
+    }
+
     /// <summary>Preferences cleared on purpose take no notes back from the copy, and the copy is cleared with them.</summary>
     [IsolatedFact]
     public void Preferences_cleared_on_purpose_leave_the_copy_unread_and_clear_it()
