@@ -1,4 +1,5 @@
 using System.Collections;
+using SnakeArena.Client.Save;
 
 namespace SnakeArena.Client.Homeland;
 
@@ -154,6 +155,13 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
             {
                 ILog.Error("Read persistentDataPath HomelandSavedData fail," + e.Message + "  " + e.StackTrace);
             }
+            return;
+        }
+        // A file that a run killed before its notice's OK kept aside as damaged was played on: the island comes back as
+        // that run brought it back, not as a new player's with a new player's shovels.
+        if (DamageNotice.IsKeptAside(path))
+        {
+            (isFirstLocalPlay, Config.localSavedData) = (false, null);
             return;
         }
         isFirstLocalPlay = true;
