@@ -47,6 +47,8 @@ public class WindowFrameAllocationJourney
     [InlineData("island gifts")]
     [InlineData("island tasks")]
     [InlineData("island orders")]
+    [InlineData("island gift waiting")]
+    [InlineData("island order waiting")]
     [InlineData("island construction")]
     public void A_steady_window_frame_allocates_nothing(string place)
     {
