@@ -169,7 +169,7 @@ public static class DamageNotice
         Add(finding, takesBackAfresh: false);
         try
         {
-            File.Move(path, finding.KeptAs);
+            SafeFile.KeepDamaged(path, finding.KeptAs);
             return finding.KeptAs;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -407,10 +407,12 @@ public static class DamageNotice
 
     /// <summary>Whether this run, or one killed before its OK, told of this file as damaged and kept it aside: what
     /// now lies under its name is no copy of what it held.</summary>
+    /// <remarks>Told by its name: a data folder moved since keeps the names of its files.</remarks>
     public static bool IsKeptAside(string path)
     {
+        var name = Path.GetFileName(path);
         lock (s_gate)
-            return s_reported.Exists(finding => SafeFile.IsDamagedName(finding.KeptAs, path));
+            return s_reported.Exists(finding => SafeFile.IsDamagedName(Path.GetFileName(finding.KeptAs), name));
     }
 
     /// <summary>The dialog's text for these findings, one line for each thing and what came back of it: two files of
