@@ -2,7 +2,8 @@ namespace SnakeArena.Engine;
 
 /// <summary>
 /// Reads a file that a player or a disk can make any size, or that never ends, no further than a bound set by its
-/// reader: what the file says of its length is not trusted, since it can grow while it is read.
+/// reader: what the file says of its length is believed only when it is past the bound, since it can grow while it is
+/// read.
 /// </summary>
 /// <remarks>The local server compiles this file in too, as its own: it references nothing of the engine.</remarks>
 #if LOCAL_SERVER
