@@ -1,4 +1,5 @@
 using SnakeArena.Desktop.Device;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -203,6 +204,49 @@ public sealed class ProfileIdTests
         Assert.Equal(told, finding.Restored);
         Assert.Equal(damaged, File.ReadAllText(finding.KeptAs));
         Frames.TakeErrors();
+    }
+
+    // An id file far larger than an id file can be, up to 4 GB on no disk, or one that keeps growing as it is read, is
+    // read no further than an id file: kept aside as damaged, and the id comes back from the other file.
+    [IsolatedFact]
+    public void A_huge_id_file_or_one_that_keeps_growing_is_kept_aside_and_the_id_comes_back_from_the_other()
+    {
+        Seeded.SampleRandoms(
+            random =>
+            {
+                using var folder = new TempFolder();
+                var (_, id) = StartWithIdentifier(folder);
+                var (name, other) =
+                    random.Next(2) == 0
+                        ? (ProfileId.FileName, ProfileId.CopyName)
+                        : (ProfileId.CopyName, ProfileId.FileName);
+                var path = folder[name];
+                var sound = File.ReadAllBytes(path);
+                File.Delete(path);
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                string loaded;
+                if (random.Next(2) == 0)
+                {
+                    OversizedInput.Huge(path, random.NextInt64(100_000, 4L << 30));
+                    loaded = ProfileId.LoadOrCreate(folder.Path);
+                }
+                else
+                {
+                    using (OversizedInput.Growing(path, sound, 64 << 20))
+                        loaded = ProfileId.LoadOrCreate(folder.Path);
+                }
+                Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+
+                Assert.Equal(id, loaded);
+                Assert.Equal(File.ReadAllText(folder[other]), File.ReadAllText(path));
+                Assert.Single(Directory.GetFiles(folder.Path, name + ".damaged-*"));
+                Frames.TakeErrors();
+            },
+            "PidHuge3kR8x",
+            8,
+            TimeSpan.FromSeconds(5)
+        );
     }
 
     private static (string Store, string Id) StartWithIdentifier(TempFolder folder)

@@ -1,4 +1,5 @@
 using SnakeArena.Desktop.Window;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -87,6 +88,39 @@ public sealed class WindowPlacementTests
                 File.Delete(path + ".damaged-1");
             }
         }
+    }
+
+    // A placement file far larger than its three values can make it, up to 4 GB on no disk, or one that keeps growing as
+    // it is read, is read no further than a placement: kept aside and told as a damaged one, and the start goes on.
+    [Fact]
+    public void A_huge_placement_file_or_one_that_keeps_growing_is_kept_aside_having_read_little_of_it()
+    {
+        var sound = System.Text.Encoding.UTF8.GetBytes("""{"width":1500,"height":800,"isFullScreen":true}""");
+        Seeded.SampleRandoms(
+            random =>
+            {
+                using var folder = new TempFolder();
+                var path = Path.Combine(folder.Path, WindowPlacement.FileName);
+                var grows = random.Next(2) == 0;
+                using var writing = grows ? OversizedInput.Growing(path, sound, 64 << 20) : null;
+                if (!grows)
+                    OversizedInput.Huge(path, random.NextInt64(100_000, 4L << 30));
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var read = WindowPlacement.Read(folder.Path);
+                Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+
+                Assert.Equal(WindowPlacement.Unknown, read);
+                Assert.False(File.Exists(path));
+                Assert.Contains(
+                    new DamageNotice.Finding("damage_what_window", "damage_restored_none", path + ".damaged-1"),
+                    DamageNotice.Reported
+                );
+            },
+            "WinHuge2pL7c",
+            6,
+            TimeSpan.FromSeconds(5)
+        );
     }
 
     // As earlier versions of the game wrote it, and read it back.

@@ -1,3 +1,5 @@
+using SnakeArena.Tests.Support;
+
 namespace SnakeArena.Tests;
 
 public sealed class PreferencesTests
@@ -314,6 +316,42 @@ public sealed class PreferencesTests
             }
             Preferences.Flush();
         }
+    }
+
+    // A file of the store larger than any store can be read into, up to 4 GB on no disk, is damage as any other: the
+    // start goes on with the last good generation, or afresh, and the file is kept aside.
+    [IsolatedFact]
+    public void A_store_file_too_large_to_be_read_is_kept_aside_and_the_last_good_generation_read()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var (path, previous) = (folder["store"], folder["store.previous"]);
+        Seeded.SampleRandoms(
+            random =>
+            {
+                foreach (var file in Directory.GetFiles(folder.Path))
+                    File.Delete(file);
+                Preferences.Open(path);
+                Preferences.SetInt("gold", 1);
+                Preferences.Flush();
+                Preferences.SetInt("gold", 2);
+                Preferences.Flush();
+                var isNewest = random.Next(2) == 0;
+                OversizedInput.Huge(isNewest ? path : previous, random.NextInt64(Array.MaxLength + 1L, 4L << 30));
+
+                Preferences.Open(path);
+                Preferences.SetInt("written", 1);
+                Preferences.Flush();
+
+                Assert.Equal(isNewest ? 1 : 2, Preferences.GetInt("gold"));
+                Assert.Equal(isNewest, Preferences.TookPrevious);
+                var kept = Assert.Single(Directory.GetFiles(folder.Path, "*.damaged-*"));
+                Assert.Equal((isNewest ? path : previous) + ".damaged-1", kept);
+            },
+            "PrefHuge8dW1",
+            6,
+            TimeSpan.FromSeconds(5)
+        );
     }
 
     [IsolatedFact]

@@ -686,7 +686,7 @@ public class TutorialKnockOutJourney
         for (var shown = 0.0; shown < 1.4; shown += 0.1)
         {
             Frames.Run(0.1);
-            Assert.Equal("Knocked out!", game.TextOf("Form_Guide_Power/m_text_Guide_GoodWork"));
+            Assert.Equal("You knocked one out!", game.TextOf("Form_Guide_Power/m_text_Guide_GoodWork"));
             Assert.Null(Game.Find("Form_Guide_Power/m_GuideEndTip"));
             Assert.Null(Game.Find("Form_BattleEnd_Common"));
         }

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using SnakeArena.LocalServer;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -178,6 +179,170 @@ public sealed class AccountStoreTests : IDisposable
         Assert.Equal([true], inPlace);
         Assert.Equal(harmed, File.ReadAllBytes(path + ".damaged-1"));
     }
+
+    /// <summary>
+    /// A record's file far larger than a record of its kind can be, or one that keeps growing as it is read, is damage:
+    /// read no further than its kind's largest, kept aside, told, and the last good generation answered in its place.
+    /// </summary>
+    [Fact]
+    public void A_huge_record_or_one_that_keeps_growing_is_kept_aside_having_read_no_more_than_its_kind_holds()
+    {
+        var account = _store.SignIn("ann", out _);
+        foreach (var part in Enum.GetValues<AccountPart>())
+        {
+            var largest = part.LargestFile();
+            Seeded.SampleRandoms(
+                random =>
+                {
+                    var (first, second) = (random.Next(), random.Next());
+                    SaveRecord(account, part, first);
+                    SaveRecord(account, part, second);
+                    var path = _folder[$"accounts/{account.Id}/{part.FileName()}.bin"];
+                    var chunk = File.ReadAllBytes(path);
+                    File.Delete(path);
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    if (random.Next(2) == 0)
+                    {
+                        // Up to 4 GB on no disk.
+                        OversizedInput.Huge(path, random.NextInt64(largest + 1L, 4L << 30));
+                        Assert.Equal(first, LoadRecord(account, part));
+                    }
+                    else
+                    {
+                        using (OversizedInput.Growing(path, chunk, 4L * largest + chunk.Length))
+                            Assert.Equal(first, LoadRecord(account, part));
+                    }
+                    // The room a read grows by doubling, its last steps to the bound and one byte past it.
+                    Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4L * largest);
+
+                    var told = _told[^1];
+                    Assert.Equal((part, DamageOutcome.Previous), (told.Part, told.Outcome));
+                    Assert.False(File.Exists(path));
+                    Assert.True(File.Exists(told.KeptAs), told.KeptAs);
+                    File.Delete(told.KeptAs);
+
+                    // What is saved next reads back as it was saved.
+                    SaveRecord(account, part, first ^ second);
+                    Assert.Equal(first ^ second, LoadRecord(account, part));
+                },
+                $"AccHuge{part.FileName()[..4]}1",
+                3,
+                TimeSpan.FromSeconds(5)
+            );
+        }
+    }
+
+    /// <summary>
+    /// Random bytes and damaged records of every kind, with their digest, without it as older files are, and with a
+    /// digest made over the damage: each reads as a record that packs again as it read, or as damaged, and never throws.
+    /// </summary>
+    [Fact]
+    public void Random_and_damaged_records_of_every_kind_read_as_a_record_or_as_damaged()
+    {
+        var home = new HomelandRecord
+        {
+            Level = 3,
+            WorldBlob = new SdpString([1, 2, 3]),
+            Buildings = [],
+            Items = [],
+        };
+        home.Buildings[2] = new CC_Building
+        {
+            iBuildingId = 2,
+            iBuildingCfgId = 101,
+            vWork = [new CC_Work()],
+        };
+        home.Items[501] = 7;
+        var role = new SnakeRoleData
+        {
+            sName = "ann",
+            uiGold = 84,
+            vTailSkinList = [1, 2],
+        };
+        (SdpStruct Record, Func<byte[], bool, (RecordState, SdpStruct?)> Read)[] kinds =
+        [
+            (new AccountProfile { NameDigest = DigestOf("ann"), CreatedAt = 5 }, ReaderOf<AccountProfile>()),
+            (new SessionKeys { Newest = DigestOf("a"), Previous = DigestOf("b") }, ReaderOf<SessionKeys>()),
+            (new Cmd_Snake_DownloadRoleData_SC { stSnakeRoleData = role }, ReaderOf<Cmd_Snake_DownloadRoleData_SC>()),
+            (home, ReaderOf<HomelandRecord>()),
+        ];
+        Seeded.SampleRandoms(
+            random =>
+            {
+                var (record, read) = kinds[random.Next(kinds.Length)];
+                var marked = AccountFile.Bytes(record);
+                var body = PackUtil.ToSdpBytes(record);
+                var isSiblingMarked = random.Next(2) == 0;
+                var input = random.Next(5) switch
+                {
+                    0 => DamagedInput.RandomBytes(random),
+                    1 => DamagedInput.Damaged(marked, random),
+                    2 => DamagedInput.Mutated(marked, random, keep: 8),
+                    3 => DamagedInput.Mutated(body, random),
+                    _ => Marked(marked, DamagedInput.Mutated(body, random)),
+                };
+
+                var (state, found) = read(input, isSiblingMarked);
+
+                Assert.Equal(state == RecordState.Sound, found is not null);
+                Assert.NotEqual(RecordState.Missing, state);
+                if (found is not null)
+                    Assert.Equal(
+                        PackUtil.ToSdpBytes(found),
+                        PackUtil.ToSdpBytes(read(AccountFile.Bytes(found), true).Item2!)
+                    );
+            },
+            "AccFuzz6hQ3b",
+            4000,
+            TimeSpan.FromSeconds(2)
+        );
+
+        static Func<byte[], bool, (RecordState, SdpStruct?)> ReaderOf<T>()
+            where T : SdpStruct, new() => (bytes, isSiblingMarked) => AccountFile.Read<T>(bytes, isSiblingMarked);
+
+        // The mark and a digest over the body, as a record is written.
+        static byte[] Marked(byte[] sound, byte[] body) => [.. sound.AsSpan(0, 8), .. SHA256.HashData(body), .. body];
+    }
+
+    /// <summary>Saves a record of the part that carries <paramref name="mark"/>.</summary>
+    private static void SaveRecord(Account account, AccountPart part, int mark)
+    {
+        var text = $"{mark:x8}";
+        switch (part)
+        {
+            case AccountPart.Profile:
+                account.Save(part, new AccountProfile { NameDigest = DigestOf(text), CreatedAt = (uint)mark });
+                break;
+            case AccountPart.Keys:
+                account.Save(part, new SessionKeys { Newest = $"{mark}", Previous = DigestOf(text) });
+                break;
+            case AccountPart.Save:
+                account.Save(
+                    part,
+                    new Cmd_Snake_DownloadRoleData_SC
+                    {
+                        uiTimePlayed = (uint)mark,
+                        stSnakeRoleData = new SnakeRoleData { sName = text, uiGold = (uint)mark },
+                    }
+                );
+                break;
+            default:
+                account.Save(part, new HomelandRecord { Level = (uint)mark, WorldBlob = new SdpString([1, 2, 3]) });
+                break;
+        }
+    }
+
+    /// <summary>The mark of the record that the part reads as, or -1 when it reads as none.</summary>
+    private static int LoadRecord(Account account, AccountPart part) =>
+        part switch
+        {
+            AccountPart.Profile => account.Load<AccountProfile>(part) is { } profile ? (int)profile.CreatedAt : -1,
+            AccountPart.Keys => account.Load<SessionKeys>(part) is { } keys ? int.Parse(keys.Newest) : -1,
+            AccountPart.Save => account.Load<Cmd_Snake_DownloadRoleData_SC>(part) is { } copy
+                ? (int)copy.uiTimePlayed
+                : -1,
+            _ => account.Load<HomelandRecord>(part) is { } home ? (int)home.Level : -1,
+        };
 
     private void Put(string file, byte[] bytes)
     {

@@ -629,7 +629,12 @@ public sealed class HomelandServerTests : IDisposable
     {
         var path = _folder[$"accounts/{_player.AccountId}/homeland.bin"];
         var home =
-            AccountFile.Read<HomelandRecord>(AccountFile.BytesOf(path), isSiblingMarked: true).Record
+            AccountFile
+                .Read<HomelandRecord>(
+                    AccountFile.BytesOf(path, AccountPart.Homeland.LargestFile()),
+                    isSiblingMarked: true
+                )
+                .Record
             ?? HomelandSeed.NewHomeland();
         change(home);
         // As the server would have written it, so that it is not taken for a record changed on the disk.

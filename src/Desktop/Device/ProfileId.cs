@@ -25,6 +25,12 @@ public static class ProfileId
     /// <summary>The length of a file of the id, a space and its check.</summary>
     private const int WrittenLength = 2 * Length + 1;
 
+    /// <summary>
+    /// The most bytes an id file is read to, many times what one holds: a longer file, or one that keeps growing, is
+    /// damaged.
+    /// </summary>
+    private const int LargestFile = 1024;
+
     // The reading that Prefetch began for a folder, which the next LoadOrCreate of that folder takes.
     private static (string Folder, Task<Reading> Read)? s_fetched;
 
@@ -294,7 +300,16 @@ public static class ProfileId
     {
         if (!File.Exists(path))
             return new(Exists: false);
-        var whole = File.ReadAllText(path);
+        string whole;
+        try
+        {
+            using var reader = new StreamReader(new MemoryStream(LimitedFile.ReadAllBytes(path, LargestFile)));
+            whole = reader.ReadToEnd();
+        }
+        catch (InvalidDataException)
+        {
+            return new(Exists: true);
+        }
         var text = whole.Trim();
         if (IsId(text))
             return new(Exists: true, BareId: text);

@@ -16,6 +16,12 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
     public const int LeastWidth = 568;
     public const int LeastHeight = 320;
 
+    /// <summary>
+    /// The most bytes the file is read to, many times what its three values take however a hand lays them out: a longer
+    /// file, or one that keeps growing, is damaged.
+    /// </summary>
+    private const int LargestFile = 4096;
+
     /// <summary>The share of the screen that a first window takes, leaving room for the desktop's bars.</summary>
     private const float FirstShare = 0.85f;
 
@@ -36,10 +42,13 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
             return Unknown;
         try
         {
-            var kept = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
+            var kept = JsonSerializer.Deserialize(
+                LimitedFile.ReadAllBytes(path, LargestFile),
+                WindowPlacementJson.Default.WindowPlacement
+            );
             return kept is { Width: >= LeastWidth, Height: >= LeastHeight } ? kept : Unknown;
         }
-        catch (JsonException)
+        catch (Exception failure) when (failure is JsonException or InvalidDataException)
         {
             EngineLog.Warning("The window's size could not be read");
             DamageNotice.KeepAside(NoticeTexts.WhatWindow, NoticeTexts.Afresh, path);

@@ -4,7 +4,13 @@ namespace SnakeArena.Engine;
 /// Reads a file that a player or a disk can make any size, or that never ends, no further than a bound set by its
 /// reader: what the file says of its length is not trusted, since it can grow while it is read.
 /// </summary>
-public static class LimitedFile
+/// <remarks>The local server compiles this file in too, as its own: it references nothing of the engine.</remarks>
+#if LOCAL_SERVER
+internal
+#else
+public
+#endif
+static class LimitedFile
 {
     private const int FirstRoom = 4096;
 

@@ -127,7 +127,7 @@ public static class Preferences
             return null;
         try
         {
-            return PreferencesFile.Parse(File.ReadAllBytes(path), out generation);
+            return PreferencesFile.Parse(PreferencesFile.ReadAllBytes(path), out generation);
         }
         catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
         {
@@ -150,7 +150,7 @@ public static class Preferences
             return;
         try
         {
-            var values = PreferencesFile.Parse(File.ReadAllBytes(previous), out var generation);
+            var values = PreferencesFile.Parse(PreferencesFile.ReadAllBytes(previous), out var generation);
             if (generation <= s_generation)
                 return;
             KeptDamaged = SafeFile.KeepDamaged(path);
@@ -176,7 +176,11 @@ public static class Preferences
         Dictionary<string, object> values;
         try
         {
-            values = PreferencesFile.Parse(File.ReadAllBytes(aside), out s_generation, isDigestRequired: true);
+            values = PreferencesFile.Parse(
+                PreferencesFile.ReadAllBytes(aside),
+                out s_generation,
+                isDigestRequired: true
+            );
         }
         catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
         {
@@ -426,7 +430,7 @@ public static class Preferences
     {
         try
         {
-            PreferencesFile.Parse(File.ReadAllBytes(path));
+            PreferencesFile.Parse(PreferencesFile.ReadAllBytes(path));
             return false;
         }
         catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))

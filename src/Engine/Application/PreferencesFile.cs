@@ -30,7 +30,19 @@ internal static class PreferencesFile
 
     /// <summary>Whether <see cref="Parse"/> failed for what the bytes hold, rather than for want of memory or a disk.</summary>
     public static bool IsUnreadable(Exception failure) =>
-        failure is JsonException or InvalidOperationException or FormatException or KeyNotFoundException;
+        failure
+            is JsonException
+                or InvalidOperationException
+                or FormatException
+                or KeyNotFoundException
+                or InvalidDataException;
+
+    /// <summary>The bytes of a file of the store.</summary>
+    /// <exception cref="InvalidDataException">The file is larger than any store can be read into: it is damaged.</exception>
+    public static byte[] ReadAllBytes(string path) =>
+        new FileInfo(path).Length <= Array.MaxLength
+            ? File.ReadAllBytes(path)
+            : throw new InvalidDataException($"{Path.GetFileName(path)} is larger than any store can be read into.");
 
     /// <param name="isDigestRequired">Whether a file without the digest is refused too, as one this version wrote.</param>
     public static Dictionary<string, object> Parse(byte[] bytes, bool isDigestRequired = false) =>

@@ -43,7 +43,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     {
         damage = null;
         var (path, previous) = (PathOf(part), PreviousOf(part));
-        var (newest, older) = (AccountFile.BytesOf(path), AccountFile.BytesOf(previous));
+        var (newest, older) = (BytesOf(part, path), BytesOf(part, previous));
         var (state, record) = AccountFile.Read<T>(newest, AccountFile.IsMarked(older));
         if (state == RecordState.Sound)
             return record;
@@ -77,15 +77,15 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
         // A damaged file is kept aside before it could be renamed over a good generation or stand in for one.
         KeepDamaged(part);
         if (_checked.Add(part))
-            KeepAsideIfDamaged<T>(path, previous);
+            KeepAsideIfDamaged<T>(part, path, previous);
         var bytes = AccountFile.Bytes(record);
-        if (AccountFile.IsMarked(AccountFile.BytesOf(path)))
+        if (AccountFile.IsMarked(BytesOf(part, path)))
         {
             WriteAside(path, bytes, waitForDisk);
             File.Move(path, previous, overwrite: true);
             Placed?.Invoke(previous);
         }
-        else if (AccountFile.IsMarked(AccountFile.BytesOf(previous)))
+        else if (AccountFile.IsMarked(BytesOf(part, previous)))
         {
             // The newest was lost or kept aside: the one before it stays the last good generation.
             WriteAside(path, bytes, waitForDisk);
@@ -104,8 +104,8 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     }
 
     /// <summary>
-    /// Told, on the writing thread, of each record just renamed into place; a kill right after it leaves that file
-    /// whole. Null but in the tests that replay a kill after every write.
+    /// Told, on the writing thread, of each record just renamed into place, and of each damaged one just moved aside; a
+    /// kill right after it leaves that file whole. Null but in the tests that replay a kill after every write.
     /// </summary>
     internal static Action<string>? Placed;
 
@@ -135,8 +135,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
 
     /// <summary>Whether both generations of the record are on disk with their digests.</summary>
     public bool HasTwoGenerations(AccountPart part) =>
-        AccountFile.IsMarked(AccountFile.BytesOf(PathOf(part)))
-        && AccountFile.IsMarked(AccountFile.BytesOf(PreviousOf(part)));
+        AccountFile.IsMarked(BytesOf(part, PathOf(part))) && AccountFile.IsMarked(BytesOf(part, PreviousOf(part)));
 
     /// <summary>
     /// Moves both generations of a record that reads but holds nonsense out of the way, as <see cref="Load"/> moves a
@@ -179,10 +178,10 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     /// Keeps aside either generation that does not read as a record of its kind, before a write could take its place:
     /// a file without a digest beside none may be an older record, or noise.
     /// </summary>
-    private void KeepAsideIfDamaged<T>(string path, string previous)
+    private void KeepAsideIfDamaged<T>(AccountPart part, string path, string previous)
         where T : SdpStruct, new()
     {
-        var (newest, older) = (AccountFile.BytesOf(path), AccountFile.BytesOf(previous));
+        var (newest, older) = (BytesOf(part, path), BytesOf(part, previous));
         if (AccountFile.Read<T>(newest, AccountFile.IsMarked(older)).State == RecordState.Damaged)
             KeepFile(path);
         if (AccountFile.Read<T>(older, AccountFile.IsMarked(newest)).State == RecordState.Damaged)
@@ -192,9 +191,12 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     private string KeepFile(string path)
     {
         var kept = DamagedFile.KeepAside(path);
+        Placed?.Invoke(kept);
         warn($"{path} cannot be read; it is kept as {kept}.");
         return kept;
     }
+
+    private static byte[]? BytesOf(AccountPart part, string path) => AccountFile.BytesOf(path, part.LargestFile());
 
     private string PathOf(AccountPart part) => Path.Combine(folder, part.FileName() + ".bin");
 

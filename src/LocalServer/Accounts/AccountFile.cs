@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using SnakeArena.Engine;
 
 namespace SnakeArena.LocalServer;
 
@@ -37,8 +38,23 @@ internal static class AccountFile
         return bytes;
     }
 
-    /// <summary>The file's bytes, or none when there is no file.</summary>
-    public static byte[]? BytesOf(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
+    /// <summary>
+    /// The file's bytes, or none when there is no file. A file longer than <paramref name="largest"/> bytes, or one that
+    /// keeps growing, is read no further and gives no bytes: a record is never written empty, so it reads as damaged.
+    /// </summary>
+    public static byte[]? BytesOf(string path, int largest)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return LimitedFile.ReadAllBytes(path, largest);
+        }
+        catch (InvalidDataException)
+        {
+            return [];
+        }
+    }
 
     /// <summary>Whether the bytes are those of a file written with a digest, its mark damaged or not.</summary>
     public static bool IsMarked(byte[]? bytes) => bytes is not null && LooksMarked(bytes);

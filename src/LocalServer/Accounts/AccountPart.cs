@@ -18,6 +18,24 @@ public enum AccountPart
 
 internal static class AccountParts
 {
+    /// <summary>The longest frame that the wire can carry: its header gives the length in 24 bits.</summary>
+    internal const int LongestWireFrame = 0xFF_FFFF;
+
+    /// <summary>
+    /// The most bytes that a file of the record is ever written with, twice over and more; a longer file is damage. The
+    /// profile and the keys hold digests of a fixed length. The save is the reply that downloads it, and goes out in one
+    /// frame. The homeland's world file comes in one request and the rest of it goes out in the homeland's description,
+    /// one reply, but for the warehouse, tasks and orders, which the tables' rows bound.
+    /// </summary>
+    public static int LargestFile(this AccountPart part) =>
+        part switch
+        {
+            AccountPart.Profile or AccountPart.Keys => 4096,
+            AccountPart.Save => 2 * (LongestWireFrame + 1),
+            AccountPart.Homeland => 4 * (LongestWireFrame + 1),
+            _ => throw new ArgumentOutOfRangeException(nameof(part), part, "An account keeps no such record."),
+        };
+
     /// <summary>The name of the record's file, before its extension, as accounts on disk have it.</summary>
     public static string FileName(this AccountPart part) =>
         part switch

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CsCheck;
 using SnakeArena.Client.Activities;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -222,6 +223,65 @@ public sealed class SaveInputPropertyTests
         );
 
         Assert.True(slowest < s_slowestAllowed, $"the slowest read took {slowest}");
+    }
+
+    /// <summary>
+    /// A record file far larger than a record, or one that keeps growing as it is read, as a pipe can: the activity list
+    /// is refused and the picture history kept aside, having read no more than a record can hold.
+    /// </summary>
+    [IsolatedFact]
+    public void A_huge_record_file_or_one_that_keeps_growing_is_refused_having_read_no_more_than_a_record()
+    {
+        // What one read may take: a record's room grown by doubling to its bound, and one byte past it.
+        const long mostAllocated = 3L * 16 * 1024 * 1024 + (1 << 20);
+        using var profile = new FreshProfile();
+        var cache = ServerDataCacheMgr.Instance;
+        var history = UserTagActivityHelper.GetInstance();
+        cache.SerializeActivtyData(RichList());
+        var listPath = cache.GetDataCachePath() + "ActivityData.bytes";
+        var historyPath = ResourceLocationHelper.Instance.PersistentDataPath + "androidClickPicData.bin";
+        var listBytes = File.ReadAllBytes(listPath);
+
+        Seeded.SampleRandoms(
+            random =>
+            {
+                var isList = random.Next(2) == 0;
+                var path = isList ? listPath : historyPath;
+                history.ClearvPicStore();
+                history.SetPs("kept.png", 1, 1);
+                history.WriteFileToLocal();
+                var chunk = isList ? listBytes : File.ReadAllBytes(historyPath);
+                File.Delete(path);
+                var isHuge = random.Next(2) == 0;
+                IDisposable? writing = null;
+                if (isHuge)
+                    OversizedInput.Huge(path, random.NextInt64(16L << 20, 4L << 30));
+                else
+                    writing = OversizedInput.Growing(path, chunk, 64 << 20);
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                if (isList)
+                    Assert.IsType<InvalidDataException>(Record.Exception(() => cache.DeSerializeActivityData()));
+                else
+                    history.ReadFileByLocal();
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                writing?.Dispose();
+
+                Assert.InRange(allocated, 0, mostAllocated);
+                if (!isList)
+                {
+                    Assert.Equal("kept.png", Assert.Single(history.vPicStore).sPicPath);
+                    Assert.False(File.Exists(path));
+                    foreach (var kept in Directory.GetFiles(Path.GetDirectoryName(path)!, "androidClickPicData.bin.*"))
+                        File.Delete(kept);
+                }
+                File.Delete(path);
+                File.WriteAllBytes(listPath, listBytes);
+            },
+            "RecHuge5mT2q",
+            8,
+            TimeSpan.FromSeconds(5)
+        );
     }
 
     private static string StoredCheckString => Preferences.GetString("OldGameSaveDataMd5");

@@ -14,12 +14,10 @@ internal static class RecordFile
         SafeFile.Write(path, bytes);
     }
 
+    /// <summary>What the file says of its length is not trusted: one that keeps growing is read no further either.</summary>
+    /// <exception cref="InvalidDataException">The file is larger than a record can be.</exception>
     public static T Read<T>(string path)
-        where T : ISdpStruct, new()
-    {
-        CheckSize(path, new FileInfo(path).Length);
-        return PackUtil.FromSdpBytes<T>(File.ReadAllBytes(path));
-    }
+        where T : ISdpStruct, new() => PackUtil.FromSdpBytes<T>(LimitedFile.ReadAllBytes(path, LargestSize));
 
     private static void CheckSize(string path, long size)
     {

@@ -1,4 +1,5 @@
 using SnakeArena.Client.Homeland;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -88,6 +89,32 @@ public class AwaitedRequestsCopyTests
         Assert.Equal("6", Preferences.GetString(PaidRequests.GenerationKey));
     }
 
+    /// <summary>
+    /// Notes written at the last generation that a number holds stay there, in the preferences and in the copy: a
+    /// generation that wrapped to the smallest would read as no generation, and the copy as damaged.
+    /// </summary>
+    [IsolatedFact]
+    public void Notes_written_at_the_last_generation_keep_a_copy_that_reads_whole()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var last = long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Preferences.SetString(PaidRequests.GenerationKey, last);
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(long.MaxValue, ""));
+
+        PaidRequests.Owe(PaidKind.DepotSale, Wheat, 0, 5, [(Gold, WheatProceeds)]);
+
+        var note = Assert.Single(PaidRequests.Read());
+        Assert.Equal(last, Preferences.GetString(PaidRequests.GenerationKey));
+        Assert.Equal(
+            (long.MaxValue, note.ToString()),
+            PaidRequests.ReadCopyText(File.ReadAllText(PaidRequests.CopyPath!)) is var (generation, notes, _, _, _)
+                ? (generation, notes)
+                : (0, "")
+        );
+    }
+
     /// <summary>Preferences cleared on purpose take no notes back from the copy, and the copy is cleared with them.</summary>
     [IsolatedFact]
     public void Preferences_cleared_on_purpose_leave_the_copy_unread_and_clear_it()
@@ -140,6 +167,45 @@ public class AwaitedRequestsCopyTests
         Assert.Equal(isTold ? [NoticeTexts.FromOlder] : [], told.Select(finding => finding.Restored));
         if (isTold && copyIs == "noise")
             Assert.Equal(copy, File.ReadAllText(told[0].KeptAs));
+    }
+
+    /// <summary>
+    /// A copy far larger than a copy can be, up to 4 GB on no disk, or one that keeps growing as it is read, as a pipe
+    /// can, is refused having read no more than a copy holds, and told as a damaged copy is.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    [InlineData(true, 4)]
+    public void A_huge_copy_or_one_that_keeps_growing_is_refused_having_read_no_more_than_a_copy(bool grows, int seed)
+    {
+        const int largestCopy = 1 << 20;
+        var random = new Random(seed);
+        using var folder = new TempFolder();
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var land = new AwaitedRequest(PaidKind.Zone, 2, Zone, 0, 0, Gold, ZonePrice);
+        // The preferences come back a generation older, so that the copy is looked to for the land's note.
+        OpenTwoGenerations(folder, newestNote: land.ToString(), damageNewest: true);
+        var path = PaidRequests.CopyPath!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var chunk = System.Text.Encoding.UTF8.GetBytes(PaidRequests.CopyText(4, land.ToString()));
+        using var writing = grows ? OversizedInput.Growing(path, chunk, random.Next(8, 64) << 20) : null;
+        if (!grows)
+            OversizedInput.Huge(path, random.NextInt64(largestCopy + 1, 4L << 30));
+
+        var clock = WorkClock.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var read = PaidRequests.Read();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(read);
+        Assert.InRange(allocated, 0, 8 * largestCopy);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"the copy took {clock.Elapsed} to refuse");
+        var told = DamageNotice.Reported.Where(finding => finding.What == NoticeTexts.WhatIslandRequests);
+        Assert.Equal([NoticeTexts.FromOlder], told.Select(finding => finding.Restored));
+        Assert.False(File.Exists(path));
     }
 
     /// <summary>

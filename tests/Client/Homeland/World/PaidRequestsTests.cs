@@ -237,7 +237,7 @@ public class PaidRequestsTests
         using var session = new HomelandSession();
         SystemData.m_Gold = 0;
 
-        HomeRewards.SettleOwn([new CmdIDNum { iID = (uint)item, iNum = count }]);
+        PaidRequests.Settle(PaidKind.TaskReward, 1, served: true, [new CmdIDNum { iID = (uint)item, iNum = count }]);
 
         Assert.Equal(gold, SystemData.m_Gold);
     }

@@ -20,16 +20,9 @@ public static class HomeRewards
     }
 
     /// <summary>
-    /// Credits the player's own items of a reward. A count of 0 gives nothing; a count past what the purse can hold is
-    /// given as the most it can hold, and logged.
+    /// The player's own items of a reward and what each credits, in order: a count of 0 gives nothing, and a count past
+    /// what the purse can hold gives the most it can hold, and is logged. <see cref="PaidRequests.Settle"/> pays them.
     /// </summary>
-    public static void SettleOwn(IEnumerable<CmdIDNum>? items)
-    {
-        foreach (var (item, count) in OwnOf(items))
-            ItemsConverter.Settle(item, count);
-    }
-
-    /// <summary>The player's own items of a reward and what <see cref="SettleOwn"/> credits of each, in order.</summary>
     public static List<(int Item, int Count)> OwnOf(IEnumerable<CmdIDNum>? items)
     {
         var own = new List<(int Item, int Count)>();

@@ -524,15 +524,24 @@ public static partial class PaidRequests
     {
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists)
+            if (!File.Exists(path))
                 return (null, false);
-            if (file.Length > LargestCopy)
+            string text;
+            try
+            {
+                // What the file says of its length is not trusted: one that keeps growing is read no further either.
+                using var reader = new StreamReader(
+                    new MemoryStream(LimitedFile.ReadAllBytes(path, LargestCopy)),
+                    Encoding.UTF8
+                );
+                text = reader.ReadToEnd();
+            }
+            catch (InvalidDataException)
             {
                 ILog.Warn("The copy of the island's awaited requests is too large to be read: ", path);
                 return (null, true);
             }
-            var copy = ReadCopyText(File.ReadAllText(path, Encoding.UTF8));
+            var copy = ReadCopyText(text);
             if (copy is null)
                 ILog.Warn("The copy of the island's awaited requests is damaged and is not read: ", path);
             return (copy, copy is null);

@@ -693,7 +693,9 @@ public static partial class PaidRequests
             Preferences.Delete(AwaitedKey);
         else
             Preferences.SetString(AwaitedKey, text);
-        var generation = StoredGeneration + 1;
+        // Notes at the largest generation stay there: one that wrapped to the smallest would read as none, and the copy
+        // written with it as damaged.
+        var generation = StoredGeneration < long.MaxValue ? StoredGeneration + 1 : long.MaxValue;
         Preferences.SetString(GenerationKey, generation.ToString(CultureInfo.InvariantCulture));
         Remember(generation, settled ?? []);
         WriteCopy(generation, text);
