@@ -471,6 +471,42 @@ public class TutorialKnockOutJourney
         Assert.Same(open, marked);
     }
 
+    // The ringed head hidden off the screen straight behind the player's snake, whose body reaches the screen's edge
+    // that way: the ring at the edge keeps off the body, so that the player's own tail never looks ringed.
+    [IsolatedFact]
+    public void The_ring_at_the_edge_keeps_off_the_players_own_body()
+    {
+        using var game = AtTheKnockOutStepAt800x600();
+        Game.Unseen(() => game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival"));
+        GuideMgr.Instance.isLockBattle = true;
+        var (player, marked) = (Game.Player, Game.TutorialStep!.MarkedRival!);
+        var rivals = BattleManager.Instance.m_snakeList.Where(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
+        const string Ring = "Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark";
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var head = player.m_SnakeHead.m_Position;
+            // The body laid straight from the head to past the screen's left edge, the hidden head farther on.
+            var edge = GroundUnder(new Vector2(-40, Camera.Main!.WorldToScreen(head).Y));
+            for (var i = 0; i < player.pieces.Count; i++)
+                player.pieces[i].SetPosition(Vector3.Lerp(head, edge, (i + 1) / (float)player.pieces.Count));
+            foreach (var rival in rivals)
+                rival.m_SnakeHead.SetPosition(head + new Vector3(500, 0, 500));
+            marked.m_BGodTime = false;
+            marked.m_SnakeHead.SetPosition(edge + (edge - head) * 0.5f);
+            Frames.Step();
+        }
+        Assert.Same(marked, Game.TutorialStep!.MarkedRival);
+        Assert.False(Game.TutorialStep!.CanRing(marked), "the ringed head is in sight");
+        var ring = ScreenBox(Game.Find(Ring)!.Rect);
+        game.Photograph("knock-out-edge-ring-off-the-body");
+        foreach (var piece in player.pieces.Where(piece => piece.m_bShow))
+        {
+            var at = Camera.Main!.WorldToScreen(piece.m_Position).XY;
+            Assert.False(ring.Contains(at), $"the ring {ring} at the edge lies on the player's body at {at}");
+        }
+        GuideMgr.Instance.isLockBattle = false;
+    }
+
     // After a head hit the snake comes back behind a shield and the news banner says "Nothing can hurt you!" along the
     // top while the coach says what happened: the coach stands off the banner, and the ring passes over a rival whose
     // head is under it for one in the open.

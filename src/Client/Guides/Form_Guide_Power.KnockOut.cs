@@ -125,7 +125,9 @@ public sealed partial class Form_Guide_Power
 
     /// <summary>
     /// The first point, going from a hidden head's point of this form's view towards the player's head, where the ring
-    /// lies whole on the screen and wholly beside the task tip and the panels; null where there is none.
+    /// lies whole on the screen and wholly beside the task tip and the panels, and off the player's own body, stepping
+    /// aside from the way where the body lies along it; where the body covers every such point, the first point beside
+    /// the task tip and the panels; null where there is none.
     /// </summary>
     private Vector2? EdgeToward(Vector2 point, WorldNode view, Camera camera)
     {
@@ -135,13 +137,64 @@ public sealed partial class Form_Guide_Power
             HeadInView(player, view, camera),
             GuideStepLayout.Grow(view.Rect.Bounds, -RivalMarkRadius)
         );
+        GatherTheBody(player, view, camera);
+        var aside = from - point;
+        aside =
+            aside.LengthSquared() > float.Epsilon ? Vector2.Normalize(new Vector2(-aside.Y, aside.X)) : Vector2.Zero;
+        Vector2? onTheBody = null;
         for (var step = 1; step <= EdgeSteps; step++)
         {
             var at = Vector2.Lerp(point, from, step / (float)EdgeSteps);
-            if (screen.Contains(at) && !Covers(m_OverHeads, at, RivalMarkRadius + EdgeRingGap))
+            if (!IsOpenEdge(at, screen))
+                continue;
+            if (!OnTheBody(at))
                 return at;
+            onTheBody ??= at;
+            for (var side = 1; side <= AsideSteps; side++)
+            {
+                var (left, right) = (at + aside * (side * RivalMarkRadius), at - aside * (side * RivalMarkRadius));
+                if (IsOpenEdge(left, screen) && !OnTheBody(left))
+                    return left;
+                if (IsOpenEdge(right, screen) && !OnTheBody(right))
+                    return right;
+            }
         }
-        return null;
+        return onTheBody;
+    }
+
+    // How many ring radii the ring at the edge may step aside from its way, either side, to keep off the player's body.
+    private const int AsideSteps = 4;
+
+    // How far the ring's middle keeps from a piece of the player's body, in this form's units: past its own rim and
+    // about half a body's breadth.
+    private const float BodyRingGap = RivalMarkRadius * 1.5f;
+
+    private bool IsOpenEdge(Vector2 at, Rect screen) =>
+        screen.Contains(at) && !Covers(m_OverHeads, at, RivalMarkRadius + EdgeRingGap);
+
+    // Where the player's shown head and body pieces are, in this form's view, gathered again for each look at the edge.
+    private readonly List<Vector2> m_PlayerBody = [];
+
+    private void GatherTheBody(Snake player, WorldNode view, Camera camera)
+    {
+        m_PlayerBody.Clear();
+        m_PlayerBody.Add(HeadInView(player, view, camera));
+        var pieces = player.pieces;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            if (pieces[i].m_bShow)
+                m_PlayerBody.Add(InView(pieces[i].m_Position, view, camera));
+        }
+    }
+
+    private bool OnTheBody(Vector2 at)
+    {
+        for (var i = 0; i < m_PlayerBody.Count; i++)
+        {
+            if (Vector2.DistanceSquared(m_PlayerBody[i], at) < BodyRingGap * BodyRingGap)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
