@@ -29,6 +29,72 @@ public class TutorialKnockOutJourney
         Assert.Equal(Game.KnockOutStep, position);
     }
 
+    // A player who steers, or holds sprint, until the rivals come and then lets go: the rivals come where the player
+    // sees them, off the snake's way ahead, and no rival runs into the snake left alone.
+    [IsolatedTheory]
+    [InlineData(2, false)]
+    [InlineData(8, false)]
+    [InlineData(9, false)]
+    [InlineData(3, true)]
+    [InlineData(6, true)]
+    public void A_player_who_lets_go_as_the_rivals_come_neither_runs_into_them_nor_finishes_the_step(
+        int seed,
+        bool sprints
+    )
+    {
+        var player = new LetsGoAsTheRivalsCome(sprints);
+        var (seconds, position) = Game.TimeTheTutorialKnockOut(seed, AMinute / 2, player);
+
+        Assert.True(player.LetGo, "the rivals never came");
+        Assert.True(player.HeadHits == 0, $"the player ran into rivals {player.HeadHits} times before letting go");
+        Assert.True(
+            seconds >= AMinute / 2,
+            $"the knock-out step ended after {seconds:0.0} s, the controls let go at {player.LetGoAt:0.0} s"
+        );
+        Assert.Equal(Game.KnockOutStep, position);
+    }
+
+    /// <summary>Holds an arrow, or sprint, until the ring first marks a rival, then lets go of every control.</summary>
+    private sealed class LetsGoAsTheRivalsCome(bool sprints) : IBattlePlayer
+    {
+        public bool LetGo { get; private set; }
+
+        public int HeadHits { get; private set; }
+
+        /// <summary>When the player let go, in seconds of the step.</summary>
+        public double LetGoAt { get; private set; }
+
+        private double _played;
+
+        private bool _wasDying;
+
+        public void Step(Snake snake, double seconds = Frames.FrameSeconds)
+        {
+            if (snake.dieing && !_wasDying && (!LetGo || _heldSince < HeldAfter))
+                HeadHits++;
+            _wasDying = snake.dieing;
+            _played += seconds;
+            if (!LetGo && Game.TutorialStep?.MarkedRival is not null)
+                (LetGo, LetGoAt) = (true, _played);
+            if (LetGo)
+                _heldSince += seconds;
+            var holds = !LetGo || _heldSince < HeldAfter;
+            (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (holds && !sprints ? 1 : 0, 0);
+            VirtualInput.Jump.IsHeld = holds && sprints;
+        }
+
+        // Let go in the frame the ring first shows.
+        private const double HeldAfter = 0;
+
+        private double _heldSince;
+
+        public void Release()
+        {
+            (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (0, 0);
+            VirtualInput.Jump.IsHeld = false;
+        }
+    }
+
     // A person at the keyboard who reacts a second and a half late, taps an arrow at most once a second and lets go of
     // it, and steers for the ringed head's way knocks a rival out within two minutes: the ring stays on its rival, and
     // that rival does not turn off the body laid across its way, though no arrow is down at that moment. On these seeds

@@ -14,7 +14,8 @@ public sealed partial class Form_Guide_Power
     private const float RivalMarkLead = 32;
 
     // How long, in seconds, the ringed rival goes on into the player's body after the player last touched an arrow or
-    // sprint: a player at the keys taps an arrow and lets go of it once the snake turns, and is still playing.
+    // sprint with the ring in sight: a player at the keys taps an arrow and lets go of it once the snake turns, and is
+    // still playing.
     private const float SteeredLatelySeconds = 3;
 
     // When the player last held an arrow, the stick or sprint in a knock-out step, by the unscaled clock.
@@ -88,7 +89,9 @@ public sealed partial class Form_Guide_Power
         if (!TeachesKnockOuts(row) || row.m_ArrowsActType is < 1 or > 4)
             return;
         var finger = m_Fingers[row.m_ArrowsActType - 1];
-        if (IsSteering)
+        // Only steering with the ring in sight counts: a key held or let go before the rivals came is no cut across
+        // their way.
+        if (IsSteering && finger.Active)
             m_SteeredAt = Clock.UnscaledTime;
         if (
             m_uiWorldNode is not { } view
@@ -98,6 +101,7 @@ public sealed partial class Form_Guide_Power
         {
             finger.Active = false;
             (m_MarkedRival, m_RivalMarkPoint, m_RingHiddenSince) = (null, null, float.NaN);
+            m_SteeredAt = float.NegativeInfinity;
             (GuideMgr.Instance.RivalOpenToTheCut, GuideMgr.Instance.RivalTurnedBack) = (null, null);
             return;
         }

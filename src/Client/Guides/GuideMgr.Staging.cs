@@ -43,9 +43,21 @@ public sealed partial class GuideMgr
     private bool TurnsBack(Snake rival) =>
         rival == RivalOpenToTheCut && RivalTurnedBack is { } back && back.Rival == rival;
 
-    /// <summary>Whether a rival goes on into a body ahead of it instead of turning off it.</summary>
+    /// <summary>
+    /// Whether a rival goes on into a body ahead of it instead of turning off it: the rival open to the cut does, into
+    /// the part of the player's body laid in the last moment, which the player's head has just drawn across its way.
+    /// Into an older part it turns off as any rival: a rival that ran into a snake going on its way, or steered into
+    /// its body, would be knocked out by no doing of the player.
+    /// </summary>
     public bool RunsOn(Snake rival, CollisionData danger) =>
-        rival == RivalOpenToTheCut && danger.m_SnakeHead is { IsPlayer: true };
+        rival == RivalOpenToTheCut
+        && danger.m_SnakeHead is { IsPlayer: true }
+        && danger.m_SelfEntity is Piece piece
+        && Snake.player is { } player
+        && piece.PieceIndex * player.GetPieceLen() <= player.GetMoveSpeed() * FreshCutSeconds;
+
+    /// <summary>How long ago, in seconds, the part of the player's body was laid that the rival open to the cut runs into.</summary>
+    public const float FreshCutSeconds = 1.5f;
 
     private readonly List<Vector3> m_RivalSpots = [];
     private readonly List<Vector3> m_RivalChoices = [];
@@ -60,8 +72,14 @@ public sealed partial class GuideMgr
         var taken = m_RivalSpots;
         taken.Clear();
         // The player's body counts as well as its head: a rival put on it would cross it, or die on it by itself.
+        m_WayAhead = null;
         if (Snake.player is { } player)
         {
+            m_WayAhead = (
+                Ground.Flatten(player.m_SnakeHead.m_Position),
+                Ground.Flatten(player.m_SnakeHead.Forward),
+                player.m_AttrData.m_MoveSpeed * (1 + player.m_AttrData.m_SpeedUpRatio) * SeenSeconds
+            );
             taken.Add(player.m_SnakeHead.m_Position);
             foreach (var piece in player.pieces)
                 taken.Add(piece.m_Position);
@@ -117,8 +135,8 @@ public sealed partial class GuideMgr
 
     /// <summary>
     /// A whole-numbered spot of the area (upper ends left out), drawn evenly from those that the player sees clear of
-    /// the panels and that are away from the heads already placed. Where the view holds none, from the best there are:
-    /// apart first, then seen.
+    /// the panels, that are away from the heads already placed and off the player's way ahead. Where the view holds
+    /// none, from the best there are: apart first, then seen clear of the panels, then off the way ahead, then seen.
     /// </summary>
     private Vector3 RivalSpot(int fromX, int toX, int fromZ, int toZ, List<Vector3> taken)
     {
@@ -130,7 +148,12 @@ public sealed partial class GuideMgr
             for (var z = fromZ; z < Math.Max(toZ, fromZ + 1); z++)
             {
                 var position = new Vector3(x, 0, z);
-                var score = (IsClearOf(position, taken) ? 4 : 0) + Sight(position);
+                var sight = Sight(position);
+                var score =
+                    (IsClearOf(position, taken) ? 8 : 0)
+                    + (sight == 3 ? 4 : 0)
+                    + (IsOnTheWayAhead(position) ? 0 : 2)
+                    + (sight > 0 ? 1 : 0);
                 if (score > bestScore)
                 {
                     bestScore = score;
@@ -141,6 +164,26 @@ public sealed partial class GuideMgr
             }
         }
         return spots[Rng.Range(0, spots.Count)];
+    }
+
+    /// <summary>
+    /// How long, in seconds, the player has to see a revealed rival before the snake could reach it at a sprint: no
+    /// rival is put on the snake's way ahead as far as that.
+    /// </summary>
+    public const float SeenSeconds = 1.5f;
+
+    // The player's head, its heading on the ground, and how far ahead of it no rival is put; null without a player.
+    private (Vector3 Head, Vector3 Heading, float Reach)? m_WayAhead;
+
+    /// <summary>Whether a spot lies on the player's way ahead, as wide as two heads kept apart.</summary>
+    private bool IsOnTheWayAhead(Vector3 position)
+    {
+        if (m_WayAhead is not var (head, heading, reach) || heading.LengthSquared() < float.Epsilon)
+            return false;
+        var offset = position - head;
+        var along = Vector3.Dot(offset, Vector3.Normalize(heading));
+        var aside = (offset - Vector3.Normalize(heading) * along).Length();
+        return along > 0 && along < reach && aside < RivalsApart;
     }
 
     private static bool IsClearOf(Vector3 position, List<Vector3> taken)
