@@ -117,7 +117,7 @@ public class TutorialKnockOutJourney
         Assert.True(position > Game.KnockOutStep);
     }
 
-    // A slow player at the keys runs into rivals and comes back; the ringed rival then runs on past the coach. Neither
+    // A slow player at the keys is knocked out and comes back; the ringed rival then runs on past the coach. Neither
     // the coach's figure nor its bubble ever lies over the ring, nor the figure over the player's head after the
     // comeback, whatever the window's size; nor does the figure stay on the ringed rival's body for longer than it
     // takes to look again and step aside.
@@ -143,6 +143,7 @@ public class TutorialKnockOutJourney
         var (ringed, knockedOut, covered, first, onHead, firstOnHead) = (0, 0, 0, "", 0, "");
         // The coach looks where the snakes are four times a second, and glides aside within about a quarter more.
         const double StepsAside = 0.5;
+        const double KnockedOutAt = 3;
         var (onRival, longestOnRival, firstOnRival) = (0.0, 0.0, "");
         for (
             var played = 0.0;
@@ -151,6 +152,10 @@ public class TutorialKnockOutJourney
         )
         {
             var wasDying = Game.Player.dieing;
+            // Rivals come off the snake's way, and a slow player may not run into one: two seconds in, the snake is
+            // knocked out, for the coach to stand clear after the comeback too.
+            if (knockedOut == 0 && played >= KnockedOutAt && !wasDying)
+                Game.Player.DeathRoutine(returnFood: true);
             keys.Step(Game.Player);
             Frames.Step();
             knockedOut += !wasDying && Game.Player.dieing ? 1 : 0;
