@@ -143,7 +143,7 @@ public class TutorialKnockOutJourney
         var (ringed, knockedOut, covered, first, onHead, firstOnHead) = (0, 0, 0, "", 0, "");
         // The coach looks where the snakes are four times a second, and glides aside within about a quarter more.
         const double StepsAside = 0.5;
-        const double KnockedOutAt = 3;
+        const double KnockedOutAt = 2;
         var (onRival, longestOnRival, firstOnRival) = (0.0, 0.0, "");
         for (
             var played = 0.0;
