@@ -172,10 +172,16 @@ public sealed partial class GuideMgr
     /// </summary>
     public const float SeenSeconds = 1.5f;
 
+    /// <summary>How far either side of the player's way ahead no rival is put.</summary>
+    public const float WayAheadHalfWidth = 2 * RivalsApart;
+
     // The player's head, its heading on the ground, and how far ahead of it no rival is put; null without a player.
     private (Vector3 Head, Vector3 Heading, float Reach)? m_WayAhead;
 
-    /// <summary>Whether a spot lies on the player's way ahead, as wide as two heads kept apart.</summary>
+    /// <summary>
+    /// Whether a spot lies on the player's way ahead, or so near beside it that the snake going on its way would pass
+    /// across the rival's head, which could not turn off in time.
+    /// </summary>
     private bool IsOnTheWayAhead(Vector3 position)
     {
         if (m_WayAhead is not var (head, heading, reach) || heading.LengthSquared() < float.Epsilon)
@@ -183,7 +189,7 @@ public sealed partial class GuideMgr
         var offset = position - head;
         var along = Vector3.Dot(offset, Vector3.Normalize(heading));
         var aside = (offset - Vector3.Normalize(heading) * along).Length();
-        return along > 0 && along < reach && aside < RivalsApart;
+        return along > -RivalsApart && along < reach && aside < WayAheadHalfWidth;
     }
 
     private static bool IsClearOf(Vector3 position, List<Vector3> taken)

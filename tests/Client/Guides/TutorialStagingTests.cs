@@ -112,7 +112,7 @@ public class TutorialStagingTests
                 var offset = rival - Ground.Flatten(head.m_Position);
                 var along = Vector3.Dot(offset, heading);
                 Assert.False(
-                    along > 0 && along < reach && (offset - heading * along).Length() < GuideMgr.RivalsApart,
+                    along > 0 && along < reach && (offset - heading * along).Length() < GuideMgr.WayAheadHalfWidth,
                     $"a rival at {rival} lies {along:0.0} ahead of the player at {head.m_Position} heading {heading}"
                 );
             }
