@@ -29,8 +29,9 @@ public class TutorialKnockOutJourney
         Assert.Equal(Game.KnockOutStep, position);
     }
 
-    // A player who steers, or holds sprint, until the rivals come and then lets go: the rivals come where the player
-    // sees them, off the snake's way ahead, and no rival runs into the snake left alone.
+    // A player who steers, or holds sprint, until the rivals come and then lets go: a key let go before the ring showed
+    // is no cut across a rival's way, and no rival runs into the snake left alone. The ringed rival used to run
+    // into the still body within three seconds.
     [IsolatedTheory]
     [InlineData(2, false)]
     [InlineData(8, false)]
@@ -152,8 +153,8 @@ public class TutorialKnockOutJourney
         )
         {
             var wasDying = Game.Player.dieing;
-            // Rivals come off the snake's way, and a slow player may not run into one: two seconds in, the snake is
-            // knocked out, for the coach to stand clear after the comeback too.
+            // A slow player may not run into a rival: two seconds in, the snake is knocked out, for the coach to stand
+            // clear after the comeback too.
             if (knockedOut == 0 && played >= KnockedOutAt && !wasDying)
                 Game.Player.DeathRoutine(returnFood: true);
             keys.Step(Game.Player);

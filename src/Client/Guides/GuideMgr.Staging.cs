@@ -72,14 +72,8 @@ public sealed partial class GuideMgr
         var taken = m_RivalSpots;
         taken.Clear();
         // The player's body counts as well as its head: a rival put on it would cross it, or die on it by itself.
-        m_WayAhead = null;
         if (Snake.player is { } player)
         {
-            m_WayAhead = (
-                Ground.Flatten(player.m_SnakeHead.m_Position),
-                Ground.Flatten(player.m_SnakeHead.Forward),
-                player.m_AttrData.m_MoveSpeed * (1 + player.m_AttrData.m_SpeedUpRatio) * SeenSeconds
-            );
             taken.Add(player.m_SnakeHead.m_Position);
             foreach (var piece in player.pieces)
                 taken.Add(piece.m_Position);
@@ -135,8 +129,8 @@ public sealed partial class GuideMgr
 
     /// <summary>
     /// A whole-numbered spot of the area (upper ends left out), drawn evenly from those that the player sees clear of
-    /// the panels, that are away from the heads already placed and off the player's way ahead. Where the view holds
-    /// none, from the best there are: apart first, then seen clear of the panels, then off the way ahead, then seen.
+    /// the panels and that are away from the heads already placed. Where the view holds none, from the best there are:
+    /// apart first, then seen.
     /// </summary>
     private Vector3 RivalSpot(int fromX, int toX, int fromZ, int toZ, List<Vector3> taken)
     {
@@ -148,12 +142,7 @@ public sealed partial class GuideMgr
             for (var z = fromZ; z < Math.Max(toZ, fromZ + 1); z++)
             {
                 var position = new Vector3(x, 0, z);
-                var sight = Sight(position);
-                var score =
-                    (IsClearOf(position, taken) ? 8 : 0)
-                    + (sight == 3 ? 4 : 0)
-                    + (IsOnTheWayAhead(position) ? 0 : 2)
-                    + (sight > 0 ? 1 : 0);
+                var score = (IsClearOf(position, taken) ? 4 : 0) + Sight(position);
                 if (score > bestScore)
                 {
                     bestScore = score;
@@ -164,32 +153,6 @@ public sealed partial class GuideMgr
             }
         }
         return spots[Rng.Range(0, spots.Count)];
-    }
-
-    /// <summary>
-    /// How long, in seconds, the player has to see a revealed rival before the snake could reach it at a sprint: no
-    /// rival is put on the snake's way ahead as far as that.
-    /// </summary>
-    public const float SeenSeconds = 1.5f;
-
-    /// <summary>How far either side of the player's way ahead no rival is put.</summary>
-    public const float WayAheadHalfWidth = 2 * RivalsApart;
-
-    // The player's head, its heading on the ground, and how far ahead of it no rival is put; null without a player.
-    private (Vector3 Head, Vector3 Heading, float Reach)? m_WayAhead;
-
-    /// <summary>
-    /// Whether a spot lies on the player's way ahead, or so near beside it that the snake going on its way would pass
-    /// across the rival's head, which could not turn off in time.
-    /// </summary>
-    private bool IsOnTheWayAhead(Vector3 position)
-    {
-        if (m_WayAhead is not var (head, heading, reach) || heading.LengthSquared() < float.Epsilon)
-            return false;
-        var offset = position - head;
-        var along = Vector3.Dot(offset, Vector3.Normalize(heading));
-        var aside = (offset - Vector3.Normalize(heading) * along).Length();
-        return along > -RivalsApart && along < reach && aside < WayAheadHalfWidth;
     }
 
     private static bool IsClearOf(Vector3 position, List<Vector3> taken)

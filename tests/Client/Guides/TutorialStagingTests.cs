@@ -101,20 +101,6 @@ public class TutorialStagingTests
                         Vector3.Distance(Ground.Flatten(other), rival) >= GuideMgr.RivalsApart,
                         $"rivals at {rival} and {other}"
                     );
-                // Nor, from the middle, where the view holds room beside it, on the snake's way ahead as far as it runs
-                // at a sprint while the player looks. Near a corner of the area the way ahead may hold the only spots
-                // in sight.
-                if (spot != Vector3.Zero)
-                    continue;
-                var attributes = Game.Player.m_AttrData;
-                var reach = attributes.m_MoveSpeed * (1 + attributes.m_SpeedUpRatio) * GuideMgr.SeenSeconds;
-                var heading = Vector3.Normalize(Ground.Flatten(head.Forward));
-                var offset = rival - Ground.Flatten(head.m_Position);
-                var along = Vector3.Dot(offset, heading);
-                Assert.False(
-                    along > 0 && along < reach && (offset - heading * along).Length() < GuideMgr.WayAheadHalfWidth,
-                    $"a rival at {rival} lies {along:0.0} ahead of the player at {head.m_Position} heading {heading}"
-                );
             }
 
             // A second and a half later they still go their own ways.
