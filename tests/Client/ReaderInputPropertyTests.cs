@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using SnakeArena.LocalServer;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -96,6 +97,54 @@ public sealed class ReaderInputPropertyTests
                 AnnouncedOffer(bytes, folder);
                 break;
         }
+    }
+
+    /// <summary>
+    /// An offer far longer than the two replies it fills can carry, up to 4 GB on no disk, or one that keeps growing as
+    /// it is read, is ignored with the warning of a file login cannot use, having been read no further than that.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    [InlineData(true, 4)]
+    public void A_huge_offer_or_one_that_keeps_growing_is_ignored_having_read_no_more_than_an_offer(
+        bool grows,
+        int seed
+    )
+    {
+        const int longestOffer = 64 << 20;
+        var random = new Random(seed);
+        using var folder = new TempFolder();
+        var path = folder["offer.json"];
+        using var writing = grows
+            ? OversizedInput.Growing(path, Encoding.UTF8.GetBytes(SoundOffer), random.Next(80, 200) << 20)
+            : null;
+        if (!grows)
+            OversizedInput.Huge(path, random.NextInt64(longestOffer + 1, 4L << 30));
+        List<string> warnings = [];
+        var context = new ServerContext(
+            folder.Path,
+            TimeProvider.System,
+            warnings.Add,
+            _ => { },
+            _ => { },
+            () => false,
+            _ => { },
+            ServerLimits.Default
+        );
+
+        var clock = WorkClock.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var offer = Offer.Read(context);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A file that says it is longer than an offer is refused before any of it is read.
+        Assert.InRange(allocated, 0, grows ? 4L * longestOffer : 1 << 20);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"the offer took {clock.Elapsed} to refuse");
+        Assert.Null(offer.Version);
+        Assert.Empty(offer.Bulletins);
+        Assert.Contains("offer.json is ignored", Assert.Single(warnings));
     }
 
     /// <summary>

@@ -69,6 +69,26 @@ public sealed class TextsOfEveryLanguageTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The result counts its gold as "x" and then the number, in every language; a quest counts the food that it pays
+    /// the same way, and an island order the goods it asks for, as they stand on the screen, where an Arabic line shows
+    /// its runs in reverse.
+    /// </summary>
+    [Theory]
+    [InlineData(CData_CommonText.m_defaultTablename, "10403", "A quest's reward")]
+    [InlineData(CData_UILanguage.m_defaultTablename, "Home_Orders_TileNeed", "An island order's goods")]
+    public void A_count_reads_as_the_result_s_gold_does_in_every_language(string table, string id, string what)
+    {
+        var build = Build();
+        foreach (var language in Languages(build).Append(English))
+        {
+            var format = LinesOf(build, language).Single(line => line.Table?.Name == table && line.Id == id).Text;
+            var shown = language == Arabic ? LanguageMgr.ShapeArabic(format) : format;
+            var filled = format.Contains("{1}") ? Helper.SafeFormat(shown, "Goods", 4) : Helper.SafeFormat(shown, 4);
+            Assert.True(filled.Contains("x4") && !filled.Contains("4x"), $"{what}: {language} shows \"{filled}\"");
+        }
+    }
+
     /// <summary>The fonts are the system's, picked by a list with a fallback for each letter.</summary>
     [Fact]
     public void Every_letter_of_every_shipped_language_is_drawn_by_an_installed_font()

@@ -125,17 +125,6 @@ public class BattleTutorialJourney
         return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    // The box that a label's text takes, in the middle of the label.
-    private static Rect InkBox(string path)
-    {
-        var node = Game.Find(path)!;
-        var (label, rect) = (node.Get<Label>()!, node.Rect);
-        var half = new Vector2(label.PreferredWidth, label.PreferredHeight) / 2;
-        var centre = rect.Bounds.Center;
-        var (a, b) = (rect.ToScreen(centre - half), rect.ToScreen(centre + half));
-        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
     // The task tip stays clear of the shield's banner, of the bars around the edges and of the player's head, which the
     // camera keeps in the middle (a box about a quarter of the screen's height across holds the head and its shield).
     private static void AssertTheTaskTipCoversNothing(string shape)
@@ -210,7 +199,7 @@ public class BattleTutorialJourney
             if (Game.Find("Form_Guide_Power/Hand") is not null)
             {
                 var finger = ScreenBox("Form_Guide_Power/Hand");
-                var word = InkBox("Form_Lobby/Battle/m_BtnPlay/Play");
+                var word = Boxes.InkOf(Game.Find("Form_Lobby/Battle/m_BtnPlay/Play")!);
                 Assert.False(finger.Overlaps(word), $"{where} the finger {finger} covers the word Play {word}");
             }
         }
@@ -253,7 +242,8 @@ public class BattleTutorialJourney
     }
 
     // The pointers lean from their root on the bubble's edge to the top left, the top right, the bottom left and the
-    // bottom right; each must lean to the side where the target is, unless the target stands right over its root.
+    // bottom right; each must lean to the side where the target is, unless the target stands right over its root, or
+    // up or down where it reaches both above and below the root, as a long snake beside the bubble does.
     private static void AssertThePointerLeansAtTheTarget(string where, Rect target)
     {
         for (var arrow = 1; arrow <= 4; arrow++)
@@ -265,8 +255,9 @@ public class BattleTutorialJourney
             var root = new Vector2(box.Center.X, onTop ? box.Y : box.Top);
             var (across, up) = (target.Center.X - root.X, target.Center.Y - root.Y);
             var leansRightWay = MathF.Abs(across) < box.Width / 2 || across < 0 == onLeft;
+            var leansRightWayUp = (target.Y < root.Y && target.Top > root.Y) || up > 0 == onTop;
             Assert.True(
-                leansRightWay && up > 0 == onTop,
+                leansRightWay && leansRightWayUp,
                 $"{where} pointer {arrow} {box} leans away from the target {target}"
             );
         }

@@ -36,7 +36,7 @@ public class CrashPointJourney
     /// A new one is a row.
     /// </summary>
     /// <remarks>A row that pays must change what the player holds, or the walk would not test it.</remarks>
-    private static readonly (string Name, Action<Game> Make, bool Pays)[] Actions =
+    internal static readonly (string Name, Action<Game> Make, bool Pays)[] Actions =
     [
         ("a shovel bought", BuyShovel, true),
         ("a bench bought", BuyBench, true),
@@ -168,7 +168,7 @@ public class CrashPointJourney
     /// its writes recorded, and the game started on the folder a kill left after any of them tells the row's notice
     /// once, as the notice was never closed, and holds what the whole start left, a price given back paid once.
     /// </summary>
-    private static readonly (string Name, Action<string, string> Leave, bool OnTheIsland, string Told)[] Starts =
+    internal static readonly (string Name, Action<string, string> Leave, bool OnTheIsland, string Told)[] Starts =
     [
         (
             "the island and its record from before a bench",
@@ -183,20 +183,23 @@ public class CrashPointJourney
             false,
             "Progress may not have been saved"
         ),
+        // The settings are kept aside as they are read, before the notice of them is kept; the island's file after.
+        ("the settings damaged, kept aside and told", LeaveTheSettingsDamaged, false, "Your settings and progress"),
+        ("the island's file damaged, kept aside and told", LeaveTheIslandFileDamaged, true, "Your island: "),
     ];
 
+    public static TheoryData<string> StartRows => [.. Starts.Select(start => start.Name)];
+
     [Theory]
-    [InlineData("the island and its record from before a bench")]
-    [InlineData("a save that failed, killed with its notice up")]
+    [MemberData(nameof(StartRows))]
     public async Task A_kill_after_any_write_of_a_start_leaves_its_notice_told_once_and_its_payment_made_once(
         string row
     )
     {
-        var (_, leave, onTheIsland, told) = Array.Find(Starts, start => start.Name == row);
+        var (_, _, onTheIsland, told) = Array.Find(Starts, start => start.Name == row);
         using var folder = new TempFolder();
         var (data, walk) = (folder["data"], folder["walk"]);
-        leave(data, folder["scratch"]);
-        IsolatedProcess.Call(StartAndRecord, data, walk, $"{onTheIsland}");
+        RecordStart(row, data, folder["scratch"], walk);
 
         var whole = File.ReadAllText(Path.Combine(walk, HeldName));
         Assert.True(TimesTold(whole, told) == 1, $"The whole start told, not once, \"{told}\":\n{whole}");
@@ -234,6 +237,49 @@ public class CrashPointJourney
         }
         Console.WriteLine($"{row}: killed after each of {points.Length} writes, {faults.Count} faults");
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>Leaves the folder of a start's row, then starts on it with every durable write recorded in <paramref name="walk"/>.</summary>
+    internal static void RecordStart(string row, string data, string scratch, string walk)
+    {
+        var (_, leave, onTheIsland, _) = Array.Find(Starts, start => start.Name == row);
+        leave(data, scratch);
+        IsolatedProcess.Call(StartAndRecord, data, walk, $"{onTheIsland}");
+    }
+
+    /// <summary>Plays a while on the island, then damages the settings' newest file: their last good generation is whole.</summary>
+    private static void LeaveTheSettingsDamaged(string data, string scratch)
+    {
+        IsolatedProcess.Call(PlayAWhile, data);
+        Damage(Path.Combine(data, "preferences.json"));
+        _ = scratch;
+    }
+
+    /// <summary>
+    /// Plays a while on the island, then damages the island's file, of which the server keeps no copy yet: the island
+    /// starts afresh, and the player's shovels, which only that file counted, go with it.
+    /// </summary>
+    private static void LeaveTheIslandFileDamaged(string data, string scratch)
+    {
+        IsolatedProcess.Call(PlayAWhile, data);
+        Damage(Directory.GetFiles(data, "*" + HomeManager.SavedDataFileTail, SearchOption.AllDirectories).Single());
+        _ = scratch;
+    }
+
+    private static void PlayAWhile(string data)
+    {
+        using var game = Game.StartOnTheIsland(data);
+        ItemsConverter.Settle(Gold, StartingGold);
+        Settle(game);
+        HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
+        Settle(game);
+    }
+
+    /// <summary>Damages a file in place; a copy of it, not a link to its previous generation.</summary>
+    private static void Damage(string path)
+    {
+        File.Delete(path);
+        File.WriteAllText(path, "{\"damaged");
     }
 
     private static int TimesTold(string found, string told) => found.Split(told, StringSplitOptions.None).Length - 1;

@@ -4,7 +4,8 @@ namespace SnakeArena.Tests;
 /// The steady frame of every screen a player stays on allocates nothing, not only the battle, the island and the idle
 /// lobby: each lobby screen, the mode picker and the store's question, each snake mode, the leave question, the relive
 /// offer, the result and its picture in both kinds of battle, the island's panels and its tutorial's first words, and
-/// the battle tutorial's lobby and steps, each waited on with nothing pressed.
+/// the battle tutorial's lobby and steps, each waited on with nothing pressed; and the states a screen is met in: in
+/// Arabic, under a notice, with its gift, scrolled, on an island full of buildings, and as it moves.
 /// </summary>
 public class EveryScreenFrameAllocationJourney
 {
@@ -14,11 +15,17 @@ public class EveryScreenFrameAllocationJourney
     private const int CountedFrames = 300;
 
     private const int FarmEntity = 5;
+
+    /// <summary>A new island's ten buildings and as many benches as one player may own beside them.</summary>
+    private const int Bench = 107;
+    private const int BenchesBought = 10;
+    private const int BenchPrice = 30;
     private const int Field = 10001;
 
     /// <summary>
     /// A screen: the form it stays on, how the game reaches it from a fresh start, and whether it is still what was
-    /// reached; one that goes by itself, as the relive offer's seconds run out, is stayed on and counted for less.
+    /// reached; one that goes by itself, as the relive offer's seconds run out, is stayed on and counted for less. One
+    /// counted as it moves is set moving after its warm-up, just before the count.
     /// </summary>
     internal sealed record Screen(
         string Form,
@@ -26,7 +33,8 @@ public class EveryScreenFrameAllocationJourney
         Func<bool> StillThere,
         bool Tutorial = false,
         double WarmUp = WarmUpSeconds,
-        int Counted = CountedFrames
+        int Counted = CountedFrames,
+        Action<Game>? SetMoving = null
     );
 
     internal static readonly Dictionary<string, Screen> s_screens = new()
@@ -438,6 +446,153 @@ public class EveryScreenFrameAllocationJourney
             },
             () => Game.Find("Form_BattleEnd_Common") is not null
         ),
+        ["result with its gift"] = new(
+            "Form_BattleEnd_Common",
+            game =>
+            {
+                game.ReachSeededBattle();
+                SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+                Frames.Run(1);
+                BattleManager.Instance.OnGameOver();
+                game.WaitFor("Form_BattleEnd_Common/m_Reward_BlindBox/Img_BlindBox");
+            },
+            () => Game.Find("Form_BattleEnd_Common/m_Reward_BlindBox/Img_BlindBox") is not null
+        ),
+        ["lobby in Arabic"] = new(
+            "Form_Lobby",
+            game =>
+            {
+                Preferences.SetInt("MultiLanguageID", (int)LangeuageType.LT_Arabic);
+                game.ReachLobby();
+            },
+            () => Game.IsInLobby && MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic
+        ),
+        ["battle in Arabic"] = new(
+            "Form_Battle",
+            game =>
+            {
+                Preferences.SetInt("MultiLanguageID", (int)LangeuageType.LT_Arabic);
+                game.ReachSeededBattle();
+            },
+            () => SnakeBattleGoesOn() && MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic
+        ),
+        ["result in Arabic"] = new(
+            "Form_BattleEnd_Common",
+            game =>
+            {
+                Preferences.SetInt("MultiLanguageID", (int)LangeuageType.LT_Arabic);
+                game.ReachSeededBattle();
+                game.QuitBattle();
+            },
+            () =>
+                Game.Find("Form_BattleEnd_Common") is not null
+                && MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic
+        ),
+        ["island in Arabic"] = new(
+            "Form_Home_Lobby",
+            game =>
+            {
+                Preferences.SetInt("MultiLanguageID", (int)LangeuageType.LT_Arabic);
+                FrameAllocationJourney.Reach(game, "island");
+            },
+            () => Game.IsInHomeland && MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic
+        ),
+        ["store scrolled to its end"] = new(
+            "Form_Store",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/To_Form_Store");
+                Frames.Run(1);
+                Hand.TurnWheel(game.WaitFor("Form_Store/m_Shelves").Rect.ToScreen(), -20);
+            },
+            () => Game.Find("Form_Store") is not null && ShelvesScrolled()
+        ),
+        // Counted while the shelves still glide from a turn of the wheel.
+        ["store while it scrolls"] = new(
+            "Form_Store",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/To_Form_Store");
+                game.WaitFor("Form_Store/m_Shelves");
+            },
+            () => Game.Find("Form_Store") is not null && ShelvesScrolled(),
+            Counted: 30,
+            SetMoving: game => Hand.TurnWheel(game.WaitFor("Form_Store/m_Shelves").Rect.ToScreen(), -2)
+        ),
+        ["notice over the lobby"] = new(
+            "Form_SystemTips",
+            game =>
+            {
+                game.ReachLobby();
+                DamageNotice.Report(NoticeTexts.WhatPreferences, NoticeTexts.FromPrevious);
+                game.WaitFor("Form_SystemTips/m_Confirm");
+            },
+            () => Game.Find("Form_SystemTips/m_Confirm") is not null && Game.IsInLobby
+        ),
+        ["notice over a battle"] = new(
+            "Form_SystemTips",
+            game =>
+            {
+                game.ReachSeededBattle();
+                Game.Player.SetNoDie(true);
+                SaveFailureNotice.Report(new IOException("No space left on device", unchecked((int)0x8007001C)));
+                game.WaitFor("Form_SystemTips/m_Confirm");
+                Assert.Single(game.TakeErrors(), error => error.Contains("Progress is not being saved"));
+            },
+            () => Game.Find("Form_SystemTips/m_Confirm") is not null && Game.Find("Form_Battle") is not null
+        ),
+        // Counted as its pieces pop in, the second time it opens: the first opening has made all it needs.
+        ["settings popping in again"] = new(
+            "Form_Setting",
+            game =>
+            {
+                game.ReachLobby();
+                game.Click("Form_Lobby/m_BtnSettings");
+                game.WaitFor("Form_Setting");
+                Frames.Run(1);
+                Hand.Tap(Key.Escape);
+                game.WaitUntilGone("Form_Setting");
+            },
+            () => Game.Find("Form_Setting") is not null,
+            Counted: 15,
+            SetMoving: game =>
+            {
+                game.Click("Form_Lobby/m_BtnSettings");
+                var settings = game.WaitFor("Form_Setting");
+                Assert.Contains(
+                    settings.GetAllInTree<TweenPlayer>(),
+                    tween => tween is { IsPlaying: true, Loops: > 0 }
+                );
+            }
+        ),
+        ["island with many buildings"] = new(
+            "Form_Home_Lobby",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                ItemsConverter.Settle(ItemIds.Gold, BenchesBought * BenchPrice);
+                game.Click("Form_Home_Lobby/m_btnShop");
+                game.Click("Form_Home_Shop/m_btn_BuildingType_1");
+                game.Click("Form_Home_Shop/2/c_btnBuy_2");
+                for (var bought = 1; bought <= BenchesBought; bought++)
+                {
+                    game.WaitFor("Form_Home_EditButton/m_btnBuy");
+                    Common.searchTheAvailableXZNearby(Config.currentSelected, false);
+                    Frames.Run(0.5);
+                    game.Click("Form_Home_EditButton/m_btnBuy");
+                    game.WaitUntil(
+                        () => Entity.getBuildingAssetNum(Bench) == bought,
+                        what: $"bench {bought} is put down"
+                    );
+                }
+                // With the last a player may own put down, the shop offers no other.
+                Frames.Run(1);
+                Assert.Null(Game.Find("Form_Home_EditButton"));
+            },
+            () => Game.IsInHomeland && Entity.getBuildingAssetNum(Bench) == BenchesBought
+        ),
         ["island shop"] = OnTheIsland("Form_Home_Lobby/m_btnShop", "Form_Home_Shop"),
         ["island orders"] = OnTheIsland("Form_Home_Lobby/m_btnOrderList", "Form_Home_OrderCenter"),
         ["island depot"] = OnTheIsland("Form_Home_Lobby/m_btnWarehouse", "Form_Home_Depot"),
@@ -599,12 +754,24 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island tutorial orders")]
     [InlineData("island tutorial order board")]
     [InlineData("island task done")]
+    [InlineData("result with its gift")]
+    [InlineData("lobby in Arabic")]
+    [InlineData("battle in Arabic")]
+    [InlineData("store scrolled to its end")]
+    [InlineData("store while it scrolls")]
+    [InlineData("notice over the lobby")]
+    [InlineData("notice over a battle")]
+    [InlineData("settings popping in again")]
+    [InlineData("island with many buildings")]
+    [InlineData("result in Arabic")]
+    [InlineData("island in Arabic")]
     public void A_steady_frame_on_the_screen_allocates_nothing(string name)
     {
         var screen = s_screens[name];
         using var game = Game.Start(tutorial: screen.Tutorial);
         Game.Unseen(() => screen.Reach(game));
         Frames.Run(screen.WarmUp);
+        screen.SetMoving?.Invoke(game);
 
         var allocating = Frames.Allocating(screen.Counted);
 
@@ -697,6 +864,9 @@ public class EveryScreenFrameAllocationJourney
         HomelandTutorialJourney.DragCard(HomelandTutorialJourney.HarvestArrow().clickTarget!, points);
         game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
     }
+
+    private static bool ShelvesScrolled() =>
+        Game.Find("Form_Store/m_Shelves")?.Get<ScrollArea>() is { Progress.X: > 0.01f };
 
     private static bool SnakeBattleGoesOn() =>
         !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause;

@@ -11,6 +11,9 @@ public class HudOverTheArenaJourney
     /// <summary>A fruit seen through this share or less reads as beneath the panel, however bright it is.</summary>
     private const float MostShowingThrough = 0.15f;
 
+    /// <summary>At least this share of what lies under the stick shows through it, so that it reads as beneath it.</summary>
+    private const float LeastShowingThroughTheStick = 0.5f;
+
     /// <summary>The panels of the snake modes' HUD, and the part of each that is sampled, from its middle.</summary>
     private static readonly (string Path, float Part)[] s_battlePanels =
     [
@@ -55,6 +58,42 @@ public class HudOverTheArenaJourney
         Game.Unseen(() => Frames.Run(1));
         game.Photograph("hud-snowball-1136x640");
         AssertPanelsHideTheArena(game, s_snowballPanels, "snowball-1136x640");
+    }
+
+    /// <summary>
+    /// The stick, held where the mouse came down, lies over the snake and the ball that it rolls ahead of it: its knob
+    /// and its base let most of them show through, so that neither reads as a ball of its own.
+    /// </summary>
+    [IsolatedFact]
+    public void The_held_stick_of_a_snowball_battle_lets_the_arena_beneath_it_show_through()
+    {
+        using var game = Game.StartInWindow();
+        game.ReachSeededBattle(eGameModeType.SnowBall);
+        game.Resize(800, 600);
+        Hand.Press(App.ScreenSize / 2);
+        Game.Unseen(() => Frames.Run(0.2));
+        var (knob, stickBase) = (
+            game.WaitFor("Form_GameControl/m_Stick"),
+            game.WaitFor("Form_GameControl/m_JoystickBase")
+        );
+        Assert.True(knob.Require<Picture>().Enabled, "the stick shows while the mouse holds it");
+
+        var camera = Camera.Main!;
+        var (mask, background) = (camera.Mask, camera.Background);
+        camera.Mask = 0;
+        camera.Background = Color.Black;
+        var overBlack = game.Photograph("stick-snowball-over-black")!;
+        camera.Background = Color.White;
+        var overWhite = game.Photograph("stick-snowball-over-white")!;
+        (camera.Mask, camera.Background) = (mask, background);
+
+        var (throughKnob, throughBase) = (
+            ShowingThrough(knob, 0.6f, overBlack, overWhite),
+            ShowingThrough(stickBase, 0.9f, overBlack, overWhite)
+        );
+        Hand.Release();
+        Assert.True(throughKnob >= LeastShowingThroughTheStick, $"the knob lets {throughKnob:P0} of the arena through");
+        Assert.True(throughBase >= LeastShowingThroughTheStick, $"the base lets {throughBase:P0} of the arena through");
     }
 
     private static void AssertPanelsHideTheArena(Game game, (string Path, float Part)[] panels, string name)

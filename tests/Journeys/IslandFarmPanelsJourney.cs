@@ -143,7 +143,7 @@ public class IslandFarmPanelsJourney
         foreach (var path in shown)
         {
             Assert.True(Game.Find(path) is { IsActiveInWorld: true }, $"{path} is not shown");
-            var other = InkBox(path);
+            var other = Boxes.InkOf(Game.Find(path)!);
             foreach (var part in parts)
             {
                 var box = Box(part);
@@ -180,14 +180,4 @@ public class IslandFarmPanelsJourney
     }
 
     private static Rect Box(string path) => ScreenBoxes.Of(Game.Find(path)!.Rect);
-
-    /// <summary>The box of a control on the screen; of a label, only as wide as its words, which stand in its middle.</summary>
-    private static Rect InkBox(string path)
-    {
-        var box = Box(path);
-        if (Game.Find(path)!.Get<Label>() is not { } label || label.PreferredWidth >= label.Node.Rect.Bounds.Width)
-            return box;
-        var width = box.Width * label.PreferredWidth / label.Node.Rect.Bounds.Width;
-        return new Rect(box.X + (box.Width - width) / 2, box.Y, width, box.Height);
-    }
 }

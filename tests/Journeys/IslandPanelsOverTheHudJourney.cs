@@ -344,7 +344,7 @@ public class IslandPanelsOverTheHudJourney
         {
             if (node is not { IsActiveInWorld: true } || node.Get<UIGraphic>() is { Alpha: <= 0.02f })
                 continue;
-            var box = InkBox(node);
+            var box = Boxes.InkOf(node);
             // What a dimming panel lies over is its own to cover, as long as a click there reaches the panel; what
             // stands over its dimming, as the depot's counters do, must stay clear of it like any other.
             var onTop = UIWorld.GraphicAt(box.Center)?.Node;
@@ -384,7 +384,7 @@ public class IslandPanelsOverTheHudJourney
         var shown = IslandsOwn();
         foreach (var (hud, node) in shown)
         {
-            if (node is { IsActiveInWorld: true } && InkBox(node) is var box && box.Overlaps(farm))
+            if (node is { IsActiveInWorld: true } && Boxes.InkOf(node) is var box && box.Overlaps(farm))
                 faults.Add($"{where}: the farm and its fields {Show(farm)} lie under {hud} {Show(box)}");
         }
     }
@@ -471,7 +471,7 @@ public class IslandPanelsOverTheHudJourney
             // A list's own window shows only what lies within it, and stands within the rim itself.
             if (InAScrollList(node, body))
                 continue;
-            var box = InkBox(node);
+            var box = Boxes.InkOf(node);
             if (!Boxes.Within(box, inside))
                 faults.Add($"{where}: {node.Name} {Show(box)} runs onto the rim of {path} {Show(frame)}");
         }
@@ -569,14 +569,4 @@ public class IslandPanelsOverTheHudJourney
         new(box.X - by, box.Y - by, box.Width + 2 * by, box.Height + 2 * by);
 
     private static Rect Box(string path) => ScreenBoxes.Of(Game.Find(path)!.Rect);
-
-    /// <summary>The box of a control on the screen; of a label, only as wide as its words, which stand in its middle.</summary>
-    private static Rect InkBox(WorldNode node)
-    {
-        var box = ScreenBoxes.Of(node.Rect);
-        if (node.Get<Label>() is not { } label || label.PreferredWidth >= node.Rect.Bounds.Width)
-            return box;
-        var width = box.Width * label.PreferredWidth / node.Rect.Bounds.Width;
-        return new Rect(box.X + (box.Width - width) / 2, box.Y, width, box.Height);
-    }
 }

@@ -378,6 +378,66 @@ public class LobbyJourney
         static Rect Box(string name) => ScreenBoxes.Of(Game.Find($"Form_Lobby/{name}")!.Rect);
     }
 
+    /// <summary>
+    /// Words that stand beside a picture keep clear of it by more than their rim: the wide buttons of the bottom bar
+    /// and under the mode card, the tiles at the lobby's side, the names of the modes on the star rewards and of the
+    /// store's offers, in the languages whose words are longest or tallest and at a small, a middling and a large
+    /// window.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void Words_beside_a_picture_keep_clear_of_it(LangeuageType language)
+    {
+        // In units of the canvas, between the words' rim and the picture's box.
+        const float LeastGap = 3;
+        using var game = Game.StartInWindow();
+        Preferences.SetInt("MultiLanguageID", (int)language);
+        Game.Unseen(() => game.ReachLobby());
+        string[] buttons = ["m_BtnCharacters", "m_BtnSkins", "m_BtnTails", "m_BtnMap", "m_BtnBoost"];
+        var touching = new List<string>();
+        foreach (var (width, height) in new[] { (800, 600), (1366, 768), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            foreach (var name in buttons)
+                Check(Game.Find($"Form_Lobby/{name}")!, "c_Text", $"{name} at {width} x {height}");
+            foreach (
+                var tile in Game.Find("Form_Lobby/m_Entries")!.Children.ToArray().Where(tile => tile.IsActiveInWorld)
+            )
+                Check(tile, "c_Text", $"{tile.Name} at {width} x {height}");
+            foreach (var (tile, form) in new[] { ("To_Form_Reward", "Form_Reward"), ("To_Form_Store", "Form_Store") })
+            {
+                Game.Unseen(() => game.Click($"Form_Lobby/{tile}"));
+                Game.Unseen(() => Frames.Run(0.6));
+                foreach (
+                    var card in game.WaitFor(form)
+                        .GetAllInTree<Label>()
+                        .Where(label => label.Node is { Name: "c_Name", IsActiveInWorld: true })
+                        .Where(label => label.Node.Parent!.Find("Icon") is not null)
+                )
+                    Check(card.Node.Parent!, "c_Name", $"{form}/{card.Node.Parent!.Name} at {width} x {height}");
+                Game.Unseen(() =>
+                {
+                    Hand.Tap(Key.Escape);
+                    game.WaitUntilGone(form);
+                });
+            }
+        }
+        Assert.Empty(touching);
+
+        void Check(WorldNode holder, string wordsName, string where)
+        {
+            var (icon, words) = (holder.Require("Icon"), holder.Require(wordsName));
+            var label = words.Require<Label>();
+            var box = ScreenBoxes.Of(words.Rect);
+            var scale = box.Width / words.Rect.Bounds.Width;
+            var reach = (label.OutlineWidth + LeastGap) * scale;
+            var inked = new Rect(box.X - reach, box.Y - reach, box.Width + 2 * reach, box.Height + 2 * reach);
+            if (inked.Overlaps(ScreenBoxes.Of(icon.Rect)))
+                touching.Add($"\"{label.Text}\" on {where}");
+        }
+    }
+
     [IsolatedFact]
     public void The_meadow_reaches_both_sides_of_a_window_of_any_shape()
     {

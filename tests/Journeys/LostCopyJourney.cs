@@ -185,6 +185,11 @@ public class LostCopyJourney
         // The address document naming a server that is not there: the player is offered to play offline, told which
         // server was tried and where its address is read from.
         (null, [("plover2024/assets/version/android/version.xml", Loss.OtherAddress)]),
+        // The address document cut short: kept aside, and the player told that the game's own servers serve instead.
+        (
+            "damage_what_servers damage_restored_packaged_local",
+            [("plover2024/assets/version/android/version.xml", Loss.Cut)]
+        ),
         // Both generations of the session keys gone: the login hands out new ones, on the same account.
         (null, [(Account + "keys.bin", Loss.Deleted), (Account + "keys.bin.previous", Loss.Deleted)]),
         // The newest gone and the one before it noise, which without a digest beside it may be an older record: the
@@ -225,21 +230,8 @@ public class LostCopyJourney
         var paidBuildings = int.Parse(File.ReadAllText(facts).Split(' ')[2]);
         var paidGold = int.Parse(File.ReadAllText(facts).Split(' ')[1]);
         var benchPrice = BenchPrice(played, older);
-        var world = Directory
-            .GetFiles(played, "*", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(played, file))
-            .Single(file => file.EndsWith(HomeManager.SavedDataFileTail, StringComparison.Ordinal));
-        var requests = Path.Combine(Path.GetDirectoryName(world)!, PaidRequests.CopyName);
-        Assert.True(File.Exists(Path.Combine(played, requests)), $"No {requests} in the played folder.");
-        string Named(string file) =>
-            file.Replace("{world}", world).Replace("{requests}", requests).Replace("{0}", account);
-
-        var seed = FromEnvironment("SNAKE_LOSS_SEED", 20270102);
-        var rows = new List<(string File, Loss Loss)[]>([
-            .. s_chosen.Select(row => row.Losses.Select(loss => (Named(loss.File), loss.Loss)).ToArray()),
-        ]);
-        foreach (var group in Seeded(played, Named, seed))
-            rows.Add(group);
+        var seed = FromEnvironment("SNAKE_LOSS_SEED", Seed);
+        var rows = Rows(played, account, seed);
         var limit = FromEnvironment("SNAKE_LOSS_ROWS", rows.Count);
         var outcomes = new List<string>();
         for (var index = 0; index < Math.Min(rows.Count, s_chosen.Length + limit); index++)
@@ -679,6 +671,13 @@ public class LostCopyJourney
         ("damage_what_notices damage_restored_none", "nothing of the player's", _ => true),
         ("damage_what_island_requests damage_restored_older", "the same account", back => back.IsSameAccount),
         ("damage_what_island_requests damage_restored_none", "the same account", back => back.IsSameAccount),
+        // The packaged addresses name the servers on this computer, which keep the account.
+        ("damage_what_servers damage_restored_packaged_local", "the same account", back => back.IsSameAccount),
+        (
+            "damage_what_servers damage_restored_packaged_local_nothing_kept",
+            "the same account",
+            back => back.IsSameAccount
+        ),
     ];
 
     /// <summary>The lines told at a start that are untrue of what came back, or that no rule above knows.</summary>
@@ -686,10 +685,15 @@ public class LostCopyJourney
     {
         var counts = Regex.Match(
             outcome,
-            @"same account (True|False), gold (\d+), buildings (-?\d+), placed (\d+), stored (\d+), told \[([^\]]*)\]"
+            @"same account (True|False), gold (\d+), buildings (-?\d+), placed (\d+), stored (\d+), gold on the island \d+, told \[([^\]]*)\]"
         );
+        // A start that came up is always read: were its words to change, no line would be checked.
         if (!counts.Success)
+        {
+            if (outcome.Contains("same account", StringComparison.Ordinal))
+                yield return "an outcome whose lines cannot be read";
             yield break;
+        }
         var back = new Back(
             counts.Groups[1].Value == "True",
             int.Parse(counts.Groups[2].Value),
@@ -803,7 +807,30 @@ public class LostCopyJourney
         return -bought.Sum(settled => settled.Change);
     }
 
-    /// <summary>Each file alone, then each two copies of one thing, each lost one way drawn from the seed, or every way.</summary>
+    internal const int Seed = 20270102;
+
+    /// <summary>The walk's rows over the played folder, its files named as they lie there: the chosen rows, then the seeded.</summary>
+    internal static List<(string File, Loss Loss)[]> Rows(string played, string account, int seed)
+    {
+        var world = Directory
+            .GetFiles(played, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(played, file))
+            .Single(file => file.EndsWith(HomeManager.SavedDataFileTail, StringComparison.Ordinal));
+        var requests = Path.Combine(Path.GetDirectoryName(world)!, PaidRequests.CopyName);
+        Assert.True(File.Exists(Path.Combine(played, requests)), $"No {requests} in the played folder.");
+        string Named(string file) =>
+            file.Replace("{world}", world).Replace("{requests}", requests).Replace("{0}", account);
+        return
+        [
+            .. s_chosen.Select(row => row.Losses.Select(loss => (Named(loss.File), loss.Loss)).ToArray()),
+            .. Seeded(played, Named, seed),
+        ];
+    }
+
+    /// <summary>
+    /// Each file alone, each two copies of one thing, then every copy of one thing at once: each missing, and each lost
+    /// one way drawn from the seed besides, or every way.
+    /// </summary>
     private static IEnumerable<(string File, Loss Loss)[]> Seeded(string played, Func<string, string> named, int seed)
     {
         var files = Directory
@@ -818,13 +845,25 @@ public class LostCopyJourney
             for (var second = first + 1; second < holders.Length; second++)
                 groups.Add([named(holders[first]), named(holders[second])]);
         }
+        // Last, so that the ways drawn for the groups before stay as they were.
+        foreach (var (_, holders) in s_holders)
+        {
+            if (holders.Length > 2)
+                groups.Add([.. holders.Select(named)]);
+        }
         var isEveryWay = FromEnvironment("SNAKE_LOSS_ALL", 0) > 0;
         for (var index = 0; index < groups.Count; index++)
         {
             var group = groups[index].Where(file => File.Exists(Path.Combine(played, file))).ToArray();
             if (group.Length == 0)
                 continue;
-            foreach (var loss in isEveryWay ? s_seeded : [s_seeded[(index + seed) % s_seeded.Length]])
+            // A copy missing is not one of the ways a copy is damaged: it is walked whichever way is drawn.
+            var drawn = s_seeded[(index + seed) % s_seeded.Length];
+            foreach (
+                var loss in isEveryWay ? s_seeded
+                : drawn == Loss.Deleted ? [drawn]
+                : [drawn, Loss.Deleted]
+            )
                 yield return [.. group.Select(file => (file, loss))];
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using SnakeArena.Client.Homeland;
+using SnakeArena.Client.Save;
 using SnakeArena.Desktop.Device;
 using SnakeArena.LocalServer;
 
@@ -47,7 +48,7 @@ public partial class WalkCoverageJourney
     });
 
     [Fact]
-    public void Every_file_of_a_played_hour_is_one_the_lost_copy_walk_loses_and_each_of_its_copies_is_paired()
+    public void Every_file_of_a_played_hour_is_one_the_lost_copy_walk_loses_and_misses_alone_and_with_each_copy()
     {
         using var folder = new TempFolder();
         var (older, played, facts) = (folder["older"], folder["played"], folder["facts"]);
@@ -74,6 +75,32 @@ public partial class WalkCoverageJourney
             var other = file == ProfileId.FileName ? ProfileId.CopyName : ReplacedFile.PreviousOf(file);
             if (files.Contains(other) && !holders.Any(thing => thing.Contains(file) && thing.Contains(other)))
                 faults.Add($"{file} and {other} hold the same thing, and no row of the walk loses them together");
+        }
+
+        // Missing is not a way of being damaged: each file is missing alone in some row, each two holders of one thing
+        // missing together, and every holder of it at once.
+        var rows = LostCopyJourney
+            .Rows(played, File.ReadAllText(facts).Split(' ')[0], LostCopyJourney.Seed)
+            .Select(row => row.Select(loss => (File: Generic(loss.File), loss.Loss)).ToArray())
+            .ToArray();
+        bool IsMissingIn(string[] lost) =>
+            rows.Any(row =>
+                row.Length == lost.Length && lost.All(file => row.Contains((file, LostCopyJourney.Loss.Deleted)))
+            );
+        foreach (var file in walked.Where(file => s_filesNotLost.All(left => left.File != file)))
+            if (!IsMissingIn([file]))
+                faults.Add($"{file} is never missing alone in a row of the walk");
+        foreach (var (thing, kept) in LostCopyJourney.s_holders)
+        {
+            var there = kept.Select(Generic).Where(walked.Contains).ToArray();
+            for (var first = 0; first < there.Length; first++)
+            for (var second = first + 1; second < there.Length; second++)
+                if (!IsMissingIn([there[first], there[second]]))
+                    faults.Add(
+                        $"{there[first]} and {there[second]}, copies of the {thing}, are never missing together"
+                    );
+            if (there.Length > 2 && !IsMissingIn(there))
+                faults.Add($"Every copy of the {thing} ({string.Join(", ", there)}) is never missing at once");
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
@@ -111,6 +138,145 @@ public partial class WalkCoverageJourney
                 faults.Add($"{kind} is a kind of paid request that no row of the crash-point walk makes");
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    /// <summary>What a damaged file moved aside is, as a store: the finding that a notice tells of.</summary>
+    private const string KeptAside = "{kept aside}";
+
+    /// <summary>
+    /// Stores that must agree whose writes no moment of the played hour makes together, each with the row of the
+    /// crash-point walk that kills between their writes and why they must agree.
+    /// </summary>
+    private static readonly (string First, string Second, string Row, string Why)[] s_agreeingBeyondTheHour =
+    [
+        (
+            UntoldNotices.FileName,
+            KeptAside,
+            "the settings damaged, kept aside and told",
+            "the settings are moved aside as they are read, before their notice is kept: the next start must tell them"
+        ),
+        (
+            UntoldNotices.FileName,
+            KeptAside,
+            "the island's file damaged, kept aside and told",
+            "the island's notice is kept before its file is moved aside: the next start must tell it once"
+        ),
+        (
+            "preferences.json",
+            "server/accounts/{0}/homeland.bin",
+            "the island tutorial's sowing",
+            "the step the island's tutorial has reached, and the fields it had the player sow: it must not ask again for "
+                + "a field sown"
+        ),
+        (
+            UntoldNotices.FileName,
+            "preferences.json",
+            "the island and its record from before a bench",
+            "the notice that a price was given back, and the purse that took it: told once and paid once"
+        ),
+        (
+            UntoldNotices.FileName,
+            "preferences.json",
+            "a save that failed, killed with its notice up",
+            "the notice that progress may not have been saved, and the settings written again once they can be"
+        ),
+    ];
+
+    /// <summary>
+    /// Stores written in one moment of the played hour that no row of the crash-point walk writes together, each with
+    /// why a kill between their writes cannot set them at odds.
+    /// </summary>
+    private static readonly (string First, string Second, string Why)[] s_writtenTogetherNotWalked =
+    [
+        (
+            "server/accounts/{0}/save.bin",
+            "{world}",
+            "the cloud copy's purse is read only where every settings file is lost; after a kill alone the settings "
+                + "hold the purse, and an upload older than the island's purchases is a row of the lost-copy walk"
+        ),
+    ];
+
+    /// <summary>
+    /// Every two stores written in one moment of the played hour, and every two named above, must agree across a kill:
+    /// some row of the crash-point walks writes both, so that the walk kills after the first and before the second.
+    /// </summary>
+    [Fact]
+    public void Every_two_stores_written_in_one_moment_are_killed_between_by_a_row_of_the_crash_point_walks()
+    {
+        using var folder = new TempFolder();
+        IsolatedProcess.Call(WalkTheCrashPoints, folder["data"], folder["walk"], folder["kinds"]);
+        IsolatedProcess.Call(FirstStartCrashPointJourney.StartAndRecord, folder["first"], folder["first walk"]);
+        var rows = new Dictionary<string, HashSet<string>>
+        {
+            ["a new player's first start"] = StoresWritten(folder["first walk"], _ => true),
+        };
+        for (var action = 0; action < CrashPointJourney.Actions.Length; action++)
+        {
+            var row = $"{action}";
+            rows[CrashPointJourney.Actions[action].Name] = StoresWritten(
+                folder["walk"],
+                point => File.ReadAllText(point + ".row") == row
+            );
+        }
+        IsolatedProcess.Call(IslandTutorialCrashPointJourney.SowAndRecord, folder["tutorial"], folder["tutorial walk"]);
+        rows["the island tutorial's sowing"] = StoresWritten(folder["tutorial walk"], _ => true);
+        foreach (var (row, _, _, _) in CrashPointJourney.Starts)
+        {
+            var walk = folder[$"start {rows.Count}"];
+            CrashPointJourney.RecordStart(row, folder[$"data {rows.Count}"], folder[$"scratch {rows.Count}"], walk);
+            rows[row] = StoresWritten(walk, _ => true);
+        }
+
+        var faults = new List<string>();
+        foreach (var moment in s_hour.Value.Writes.GroupBy(write => write.During))
+        {
+            var stores = moment.Select(write => StoreOf(write.File)).Distinct().Order(StringComparer.Ordinal).ToArray();
+            for (var first = 0; first < stores.Length; first++)
+            for (var second = first + 1; second < stores.Length; second++)
+            {
+                var (one, other) = (stores[first], stores[second]);
+                if (
+                    !rows.Values.Any(written => written.Contains(one) && written.Contains(other))
+                    && !s_writtenTogetherNotWalked.Any(left => (left.First, left.Second) == (one, other))
+                )
+                    faults.Add(
+                        $"{one} and {other} are written during {moment.Key}, and no row of the crash-point walks "
+                            + "kills between their writes"
+                    );
+            }
+        }
+        foreach (var (one, other, _) in s_writtenTogetherNotWalked)
+            if (rows.Values.Any(written => written.Contains(one) && written.Contains(other)))
+                faults.Add($"{one} and {other} are named as written together by no row, yet a row writes both");
+        foreach (var (one, other, row, _) in s_agreeingBeyondTheHour)
+            if (!rows.TryGetValue(row, out var written))
+                faults.Add($"No row of the crash-point walks is called \"{row}\"");
+            else if (!written.Contains(one) || !written.Contains(other))
+                faults.Add(
+                    $"\"{row}\" is to kill between the writes of {one} and {other}, and writes only "
+                        + string.Join(", ", written.Order(StringComparer.Ordinal))
+                );
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>The stores whose writes a walk recorded at the points chosen, each generation named as its file.</summary>
+    private static HashSet<string> StoresWritten(string walk, Func<string, bool> isOfTheRow) =>
+        [
+            .. Directory
+                .GetFiles(walk, "*.what")
+                .Select(what => what[..^".what".Length])
+                .Where(isOfTheRow)
+                .Select(point => StoreOf(Generic(File.ReadAllText(point + ".what").Trim()))),
+        ];
+
+    /// <summary>The store a file written is of: a previous generation is of its file's, a damaged file moved aside a finding.</summary>
+    private static string StoreOf(string file) =>
+        KeptAsideName().IsMatch(file) ? KeptAside
+        : file.EndsWith(ReplacedFile.PreviousOf(""), StringComparison.Ordinal)
+            ? file[..^ReplacedFile.PreviousOf("").Length]
+        : file;
+
+    [GeneratedRegex(@"\.damaged-\d+$")]
+    private static partial Regex KeptAsideName();
 
     /// <summary>The frame walk's rows that stay on a screen of their own, and the form each stays on.</summary>
     private static readonly (string Row, string Form)[] s_steadyFrameRows =

@@ -31,25 +31,42 @@ public class WindowFrameAllocationJourney
     [InlineData("result")]
     [InlineData("lobby")]
     [InlineData("island")]
+    [InlineData("lobby in Arabic")]
+    [InlineData("battle in Arabic")]
+    [InlineData("result with its gift")]
+    [InlineData("notice over a battle")]
+    [InlineData("island with many buildings")]
+    [InlineData("result in Arabic")]
+    [InlineData("island in Arabic")]
+    [InlineData("settings popping in again")]
     public void A_steady_window_frame_allocates_nothing(string place)
     {
         using var game = Game.StartInWindow();
+        // A place that the headless walk of every screen reaches is reached and held to the same way here.
+        var screen = EveryScreenFrameAllocationJourney.s_screens.GetValueOrDefault(place);
         Game.Unseen(() =>
         {
-            FrameAllocationJourney.Reach(game, place);
-            if (place is "battle" or "second battle" or "battle with the crown changing hands")
+            if (screen is not null)
+                screen.Reach(game);
+            else
+                FrameAllocationJourney.Reach(game, place);
+            if (place.StartsWith("battle", StringComparison.Ordinal) || place == "second battle")
                 Game.Player.SetNoDie(true);
         });
         Game.Unseen(() => Frames.Run(UnseenWarmUpSeconds));
         for (var frame = 0; frame < DrawnWarmUpFrames; frame++)
             game.RunWindowFrame();
+        screen?.SetMoving?.Invoke(game);
 
         // What is drawn for the first time in the counted frames, as a rival's knock-out banner, has its copy made on
         // the card then, a new object of the renderer's; that frame alone may allocate. Nothing in them has been idle
         // long enough to be let go of, so no copy is made a second time.
         var renderer = (GlRenderer)Graphics.Renderer!;
         var crowns = place == "battle with the crown changing hands" ? new FrameAllocationJourney.CrownPasser() : null;
-        var counted = crowns is null ? CountedFrames : CrownCountedFrames;
+        var counted =
+            crowns is not null ? CrownCountedFrames
+            : screen is { SetMoving: not null } ? screen.Counted
+            : CountedFrames;
         var allocating = new List<string>(counted);
         for (var frame = 0; frame < counted; frame++)
         {
@@ -64,7 +81,10 @@ public class WindowFrameAllocationJourney
         }
 
         game.Photograph($"window-frames-{place}");
-        Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
+        Assert.True(
+            screen?.StillThere() ?? StillSteady(place),
+            $"The {place} did not stay as it was while its frames were counted."
+        );
         if (crowns is not null)
             Assert.True(
                 crowns.NewLeaders >= FrameAllocationJourney.CrownPasser.LeadersWanted,

@@ -39,6 +39,23 @@ public static class Boxes
         return area;
     }
 
+    /// <summary>
+    /// The box on the screen that a control takes; of a label, the box its words take in its middle, as wide and as
+    /// high as they are but never past the label's own box, to which a label shrinks or clips longer words.
+    /// </summary>
+    public static Rect InkOf(WorldNode node)
+    {
+        var box = ScreenBoxes.Of(node.Rect);
+        if (node.Get<Label>() is not { } label)
+            return box;
+        var bounds = node.Rect.Bounds.Size;
+        var (width, height) = (
+            box.Width * MathF.Min(1, label.PreferredWidth / bounds.X),
+            box.Height * MathF.Min(1, label.PreferredHeight / bounds.Y)
+        );
+        return new Rect(box.X + (box.Width - width) / 2, box.Y + (box.Height - height) / 2, width, height);
+    }
+
     public static void AssertNear(float x, float y, Vector2 actual, float tolerance = 0.02f) =>
         Assert.True(Vector2.Distance(new Vector2(x, y), actual) <= tolerance, $"Expected <{x}, {y}>, got {actual}");
 }

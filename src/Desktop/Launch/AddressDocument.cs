@@ -2,6 +2,7 @@ using System.Xml;
 using System.Xml.Linq;
 using SnakeArena.Client.Net;
 using SnakeArena.Client.Resources;
+using SnakeArena.Client.Save;
 using SnakeArena.Engine;
 using SnakeArena.LocalServer;
 
@@ -33,7 +34,7 @@ internal sealed class AddressDocument
 
     private AddressDocument(string copyPath, XElement root) => (_copyPath, _root) = (copyPath, root);
 
-    public bool AsksForLocalServers => (string?)_root.Attribute("loginport") == "0";
+    public bool AsksForLocalServers => AsksForLocal(_root);
 
     /// <summary>Reads the document that holds, after removing the copy that an earlier run left.</summary>
     public static AddressDocument Open()
@@ -41,28 +42,41 @@ internal sealed class AddressDocument
         const string name = GameServerConfig.AddressDocument;
         var locations = ResourceLocationHelper.Instance;
         var copyPath = locations.GetPersistentDataAssetsFilePathByType(name, ResourceType.Version);
-        if (File.Exists(copyPath))
-        {
-            if (ReadCopy(copyPath) is { } copy && (string?)copy.Attribute(OwnMark) != LoginAddressOf(copy))
-                return new(copyPath, copy);
-            if (File.Exists(copyPath))
-                File.Delete(copyPath);
-        }
-        return new(copyPath, Read(locations.GetStreamingAssetsFilePathByType(name, ResourceType.Version)));
-    }
-
-    /// <summary>Reads the copy among the downloads; an unreadable one is kept aside, and the packaged one serves.</summary>
-    private static XElement? ReadCopy(string path)
-    {
+        var packagedPath = locations.GetStreamingAssetsFilePathByType(name, ResourceType.Version);
+        if (!File.Exists(copyPath))
+            return new(copyPath, Read(packagedPath));
+        XElement copy;
         try
         {
-            return Read(path);
+            copy = Read(copyPath);
         }
         catch (LaunchException failure)
         {
-            EngineLog.Warning($"{failure.Message} It is kept as {SafeFile.KeepDamaged(path)}.");
-            return null;
+            return new(copyPath, InsteadOfUnreadable(copyPath, failure, Read(packagedPath)));
         }
+        if ((string?)copy.Attribute(OwnMark) != LoginAddressOf(copy))
+            return new(copyPath, copy);
+        File.Delete(copyPath);
+        return new(copyPath, Read(packagedPath));
+    }
+
+    /// <summary>
+    /// Keeps aside a copy among the downloads that cannot be read, and tells the player that the packaged document's
+    /// servers took the place of the ones it chose.
+    /// </summary>
+    private static XElement InsteadOfUnreadable(string copyPath, LaunchException failure, XElement packaged)
+    {
+        var restored = AsksForLocal(packaged) ? NoticeTexts.ToPackagedLocalServers : NoticeTexts.ToPackagedServers;
+        var keptAs = DamageNotice.KeepAside(NoticeTexts.WhatServers, restored, copyPath);
+        if (keptAs != "")
+        {
+            EngineLog.Warning($"{failure.Message} It is kept as {keptAs}.");
+            return packaged;
+        }
+        // Not kept, it must not stay among the downloads either, where the login would read it.
+        EngineLog.Warning($"{failure.Message} It could not be kept aside, and is removed.");
+        File.Delete(copyPath);
+        return packaged;
     }
 
     public void PointAt(LoopbackServers servers)
@@ -74,6 +88,8 @@ internal sealed class AddressDocument
         _root.SetAttributeValue(OwnMark, LoginAddressOf(_root));
         SafeFile.Write(_copyPath, _root.ToString());
     }
+
+    private static bool AsksForLocal(XElement root) => (string?)root.Attribute("loginport") == "0";
 
     private static string LoginAddressOf(XElement root) =>
         $"{root.Attribute("loginip")?.Value}:{root.Attribute("loginport")?.Value}";

@@ -51,8 +51,8 @@ public sealed class ReplacedFile
     public string Path { get; }
 
     /// <summary>
-    /// Told, on the writing thread, of each file just renamed into place; a kill right after it leaves that file whole.
-    /// Null but in the tests that replay a kill after every write.
+    /// Told, on the writing thread, of each file just renamed into place, and of each damaged file just moved aside; a
+    /// kill right after it leaves that file whole. Null but in the tests that replay a kill after every write.
     /// </summary>
     internal static Action<string>? Placed;
 

@@ -27,7 +27,19 @@ public static class SafeFile
     }
 
     /// <summary>Moves an unreadable file out of the way under a name of its own, and returns that name.</summary>
-    public static string KeepDamaged(string path) => DamagedFile.KeepAside(path);
+    public static string KeepDamaged(string path)
+    {
+        var kept = DamagedFile.KeepAside(path);
+        ReplacedFile.Placed?.Invoke(kept);
+        return kept;
+    }
+
+    /// <summary>Moves an unreadable file out of the way under the damaged name <paramref name="kept"/>, chosen before.</summary>
+    public static void KeepDamaged(string path, string kept)
+    {
+        File.Move(path, kept);
+        ReplacedFile.Placed?.Invoke(kept);
+    }
 
     /// <summary>Whether <paramref name="kept"/> is a name under which the file at <paramref name="path"/> is kept damaged.</summary>
     public static bool IsDamagedName(string kept, string path) => DamagedFile.IsFreeNameOf(kept, path);

@@ -104,8 +104,8 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     }
 
     /// <summary>
-    /// Told, on the writing thread, of each record just renamed into place; a kill right after it leaves that file
-    /// whole. Null but in the tests that replay a kill after every write.
+    /// Told, on the writing thread, of each record just renamed into place, and of each damaged one just moved aside; a
+    /// kill right after it leaves that file whole. Null but in the tests that replay a kill after every write.
     /// </summary>
     internal static Action<string>? Placed;
 
@@ -191,6 +191,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     private string KeepFile(string path)
     {
         var kept = DamagedFile.KeepAside(path);
+        Placed?.Invoke(kept);
         warn($"{path} cannot be read; it is kept as {kept}.");
         return kept;
     }

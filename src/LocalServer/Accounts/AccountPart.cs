@@ -19,7 +19,7 @@ public enum AccountPart
 internal static class AccountParts
 {
     /// <summary>The longest frame that the wire can carry: its header gives the length in 24 bits.</summary>
-    private const int LongestWireFrame = 0xFF_FFFF;
+    internal const int LongestWireFrame = 0xFF_FFFF;
 
     /// <summary>
     /// The most bytes that a file of the record is ever written with, twice over and more; a longer file is damage. The

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using SnakeArena.Engine;
 
 namespace SnakeArena.LocalServer;
 
@@ -13,6 +14,12 @@ internal sealed class Offer
     public string[] ContentServers { get; init; } = [];
     public CmdBulletinInfo[] Bulletins { get; init; } = [];
 
+    /// <summary>
+    /// The offer fills two replies of one frame each; a text four frames long, or one that keeps growing, is no offer
+    /// they could carry, and is read no further.
+    /// </summary>
+    private const int LongestText = 4 * (AccountParts.LongestWireFrame + 1);
+
     public static Offer Read(ServerContext context)
     {
         var path = Path.Combine(context.Folder, "offer.json");
@@ -25,13 +32,15 @@ internal sealed class Offer
                 IncludeFields = true,
                 RespectNullableAnnotations = true,
             };
-            var offer = JsonSerializer.Deserialize<Offer>(File.ReadAllText(path), options) ?? new();
+            // Read as text, as a hand-written file may begin with a byte-order mark.
+            using var text = new StreamReader(new MemoryStream(LimitedFile.ReadAllBytes(path, LongestText)));
+            var offer = JsonSerializer.Deserialize<Offer>(text.ReadToEnd(), options) ?? new();
             // A list may hold a null that the annotations do not reach, and login could not pack it into a reply.
             if (offer.ContentServers.Contains(null) || offer.Bulletins.Contains(null))
                 throw new JsonException("a list holds null");
             return offer;
         }
-        catch (Exception failure) when (failure is JsonException or IOException)
+        catch (Exception failure) when (failure is JsonException or IOException or InvalidDataException)
         {
             context.Warn($"{path} is ignored: {failure.Message}");
             return new();

@@ -169,7 +169,7 @@ public static class DamageNotice
         Add(finding, takesBackAfresh: false);
         try
         {
-            File.Move(path, finding.KeptAs);
+            SafeFile.KeepDamaged(path, finding.KeptAs);
             return finding.KeptAs;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -407,10 +407,12 @@ public static class DamageNotice
 
     /// <summary>Whether this run, or one killed before its OK, told of this file as damaged and kept it aside: what
     /// now lies under its name is no copy of what it held.</summary>
+    /// <remarks>Told by its name: a data folder moved since keeps the names of its files.</remarks>
     public static bool IsKeptAside(string path)
     {
+        var name = Path.GetFileName(path);
         lock (s_gate)
-            return s_reported.Exists(finding => SafeFile.IsDamagedName(finding.KeptAs, path));
+            return s_reported.Exists(finding => SafeFile.IsDamagedName(Path.GetFileName(finding.KeptAs), name));
     }
 
     /// <summary>The dialog's text for these findings, one line for each thing and what came back of it: two files of
@@ -418,11 +420,11 @@ public static class DamageNotice
     /// kept.</summary>
     public static string Describe(IReadOnlyList<Finding> findings)
     {
-        var kept = new HashSet<(string, string)>();
+        var kept = new Dictionary<(string, string), string>();
         foreach (var finding in findings)
         {
             if (finding.KeptAs != "")
-                kept.Add((finding.What, finding.Restored));
+                kept.TryAdd((finding.What, finding.Restored), finding.KeptAs);
         }
         var lines = new List<string>(findings.Count);
         var told = new HashSet<(string, string)>();
@@ -431,8 +433,13 @@ public static class DamageNotice
             var thing = (finding.What, finding.Restored);
             if (!told.Add(thing))
                 continue;
-            var restored = kept.Contains(thing) ? finding.Restored : NoticeTexts.NothingKept(finding.Restored);
-            var (what, cameBack) = (ConfFact.LangFormat4DataInit(finding.What), ConfFact.LangFormat4DataInit(restored));
+            var restored = kept.TryGetValue(thing, out var keptAs)
+                ? finding.Restored
+                : NoticeTexts.NothingKept(finding.Restored);
+            var what = ConfFact.LangFormat4DataInit(finding.What);
+            var cameBack = NoticeTexts.NamesKeptFile(restored)
+                ? ConfFact.LangFormat4DataInit_Format(restored, keptAs)
+                : ConfFact.LangFormat4DataInit(restored);
             // Arabic comes in display order, the line's form too: what is read first stands at its right.
             lines.Add(
                 MultiLanguageManager.Language == LangeuageType.LT_Arabic

@@ -25,6 +25,7 @@ public static class NoticeTexts
     public const string WhatWindow = "damage_what_window";
     public const string WhatNotices = "damage_what_notices";
     public const string WhatIslandRequests = "damage_what_island_requests";
+    public const string WhatServers = "damage_what_servers";
 
     public const string FromCloud = "damage_restored_cloud";
     public const string FromServer = "damage_restored_server";
@@ -45,9 +46,17 @@ public static class NoticeTexts
     public const string NewAccount = "damage_restored_new_account";
     public const string Afresh = "damage_restored_none";
 
-    // The words of the two above where no file of the thing was kept: it was missing, or lay out of this computer's reach.
+    // The player's choice of server gave way to the addresses the game came with: those of the servers on this computer,
+    // or of others. Each names where the damaged copy was kept.
+    public const string ToPackagedLocalServers = "damage_restored_packaged_local";
+    public const string ToPackagedServers = "damage_restored_packaged";
+
+    // The words of Afresh, NewAccount and the two above, where no file of the thing was kept: it was missing, or lay out of
+    // this computer's reach.
     public const string AfreshNothingKept = "damage_restored_none_nothing_kept";
     public const string NewAccountNothingKept = "damage_restored_new_account_nothing_kept";
+    public const string ToPackagedLocalServersNothingKept = "damage_restored_packaged_local_nothing_kept";
+    public const string ToPackagedServersNothingKept = "damage_restored_packaged_nothing_kept";
 
     // Every text above, found by reflection so that one added above is known here too.
     private static readonly HashSet<string> s_ids = AllIds();
@@ -66,8 +75,13 @@ public static class NoticeTexts
         {
             Afresh => AfreshNothingKept,
             NewAccount => NewAccountNothingKept,
+            ToPackagedLocalServers => ToPackagedLocalServersNothingKept,
+            ToPackagedServers => ToPackagedServersNothingKept,
             _ => restored,
         };
+
+    /// <summary>Whether the words of what came back name the kept file, in the place of their one <c>%s</c>.</summary>
+    public static bool NamesKeptFile(string restored) => restored is ToPackagedLocalServers or ToPackagedServers;
 
     private static HashSet<string> AllIds()
     {

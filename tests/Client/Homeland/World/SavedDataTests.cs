@@ -1,6 +1,7 @@
 using System.Globalization;
 using SnakeArena.Client.Homeland;
 using SnakeArena.Client.Save;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -325,6 +326,42 @@ public partial class SavedDataTests
         Assert.Equal(local, File.ReadAllBytes(kept));
         Assert.Equal([new DamageNotice.Finding(Island, "damage_restored_server", kept)], DamageNotice.Reported);
         Assert.True(Config.allowUploadSavedData);
+    }
+
+    /// <summary>
+    /// A local world file longer than any copy the server can hand back, up to 4 GB on no disk, or one that keeps
+    /// growing as it is read, is refused having read no further, kept aside and told as a damaged one is.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    [InlineData(true, 4)]
+    public void A_huge_local_file_or_one_that_keeps_growing_gives_way_to_the_servers_copy_and_is_kept_and_told(
+        bool grows,
+        int seed
+    )
+    {
+        const int largestWorld = 64 << 20;
+        var random = new Random(seed);
+        using var home = new Entry();
+        using var writing = grows
+            ? OversizedInput.Growing(home.LocalPath, WorldWith(farmAt: 40, writeCount: 6), random.Next(80, 200) << 20)
+            : null;
+        if (!grows)
+            OversizedInput.Huge(home.LocalPath, random.NextInt64(largestWorld + 1, 4L << 30));
+
+        var clock = WorkClock.StartNew();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        home.Enter(server: WorldWith(hill: 2, farmAt: 40, writeCount: 5), record: Record((40, Farm)));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 4L * largestWorld);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"the entry took {clock.Elapsed}");
+        Assert.Equal((byte)Layer0_Mat.Hill, Config.currentSavedData!.layers.layers_compact[0].cells[2]);
+        var kept = home.LocalPath + ".damaged-1";
+        Assert.True(File.Exists(kept));
+        Assert.Equal([new DamageNotice.Finding(Island, "damage_restored_server", kept)], DamageNotice.Reported);
     }
 
     /// <summary>A sound world file damaged one way: emptied, of a grid other than the island's, or with one bit of its

@@ -116,7 +116,9 @@ public class SdkFacadeTests
             Sdk.ReportData("big", new() { ["k"] = new string('x', 100_000) });
             reports.Add("data", "small", new string('x', 100));
         }
-        Assert.Equal(2 * 11, File.ReadAllLines(profile.Folder["EventSaved.dat"]).Length);
+        // Ten reports of some 100 KB each fit in the saved file's 1 MB; the eleventh would take it past.
+        Assert.Equal(2 * 10, File.ReadAllLines(profile.Folder["EventSaved.dat"]).Length);
+        Assert.InRange(new FileInfo(profile.Folder["EventSaved.dat"]).Length, 1, 1 << 20);
         Assert.All(
             Directory.GetFiles(profile.Folder.Path, "reports*"),
             file => Assert.InRange(new FileInfo(file).Length, 1, 1200)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using CsCheck;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -128,6 +129,82 @@ public sealed class SdkInputPropertyTests
                 threads: 1
             );
         Assert.True(slowest < s_slowestAllowed, $"the slowest replay took {slowest}");
+    }
+
+    /// <summary>
+    /// A saved report file of every shape a disk or a hand can leave, sound and damaged pairs, noise, one of GBs on no
+    /// disk, one that keeps growing as it is read: its pairs are replayed and it is removed, or, longer than any the
+    /// front writes, it is kept aside having been read no further; either way quickly, in bounded memory, the other
+    /// kind's saved reports replayed too, and the next report saved again.
+    /// </summary>
+    [IsolatedFact]
+    public void Saved_report_files_of_any_length_are_replayed_or_kept_aside_without_losing_the_others()
+    {
+        const int largestRead = 4 * ReportDataPersistenceService.LargestFile;
+        using var profile = new FreshProfile();
+        var (path, other) = (profile.Folder["EventSaved.dat"], profile.Folder["SDKEventSaved.dat"]);
+        var (sent, sentOther) = (0, 0);
+        profile.Plugins.Class("VyrSDK").Does("VyrSDK_DataReport_Send", _ => sent++);
+        profile.Plugins.Class("VyrSDK").Does("VyrSDK_DataReport_SendSDK", _ => sentOther++);
+        var pair = Encoding.UTF8.GetBytes("login\n{\"gamemodel\":\"1\"}\n");
+        var sound = Encoding.UTF8.GetString(pair);
+        Assert.True(VyrSDKManager.Instance.InitApp(new()));
+        var cases = 0;
+        Seeded.SampleRandoms(
+            random =>
+            {
+                foreach (var file in Directory.GetFiles(profile.Folder.Path, "*.dat*"))
+                    File.Delete(file);
+                File.WriteAllText(other, "mission\n{}\n");
+                // Noise, damaged pairs, a huge file, a growing one, in turn.
+                var shape = cases++ % 4;
+                int? pairs = null;
+                using var growing = shape == 3 ? OversizedInput.Growing(path, pair, random.Next(8, 64) << 20) : null;
+                if (shape == 2)
+                    OversizedInput.Huge(path, random.NextInt64(largestRead + 1, 4L << 30));
+                else if (shape < 2)
+                {
+                    var bytes = shape == 0 ? RandomBytes(random) : Encoding.UTF8.GetBytes(Damaged(sound, random));
+                    File.WriteAllBytes(path, bytes);
+                    pairs = File.ReadAllLines(path).Length / 2;
+                }
+                (sent, sentOther) = (0, 0);
+
+                var clock = WorkClock.StartNew();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                VyrSDKManager.Instance.refreshReportSavedEvents();
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"the replay took {clock.Elapsed}");
+                Assert.InRange(allocated, 0, 8L * largestRead);
+                Assert.Equal(pairs ?? 0, sent);
+                Assert.Equal(1, sentOther);
+                Assert.False(File.Exists(path));
+                Assert.Equal(
+                    pairs is null ? 1 : 0,
+                    Directory.GetFiles(profile.Folder.Path, "EventSaved.dat.damaged-*").Length
+                );
+                Assert.False(File.Exists(other));
+            },
+            "SavedRep4Gq9",
+            12,
+            TimeSpan.FromSeconds(5)
+        );
+    }
+
+    private static byte[] RandomBytes(Random random)
+    {
+        var bytes = new byte[random.Next(0, 4000)];
+        random.NextBytes(bytes);
+        return bytes;
+    }
+
+    private static string Damaged(string sound, Random random)
+    {
+        var edits = new (int Kind, int At, char Letter)[random.Next(1, 6)];
+        for (var i = 0; i < edits.Length; i++)
+            edits[i] = (random.Next(4), random.Next(), random.Next(3) == 0 ? '\n' : (char)random.Next(0, 0xD800));
+        return Damaged(string.Concat(Enumerable.Repeat(sound, random.Next(1, 200))), edits);
     }
 
     /// <summary>A file of three saved reports, as the SDK front writes it before the start.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using SnakeArena.Client.Save;
 
 namespace SnakeArena.Client.Homeland;
 
@@ -18,6 +19,12 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
     private const float ReplyWaitSeconds = 5f;
 
     private const int RepliesAwaited = 2;
+
+    /// <summary>
+    /// The local world file is read no further than the server's copy of it may inflate to: a longer one could never
+    /// have gone up in its one request and come back, so no game wrote it.
+    /// </summary>
+    private const int LargestLocalCopy = ZipUtil.LargestOutput;
 
     public bool isFirstLocalPlay;
     public bool isFirstRemotePlay;
@@ -135,13 +142,26 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
             isFirstLocalPlay = false;
             try
             {
-                Config.localSavedData = File.ReadAllBytes(path);
+                Config.localSavedData = LimitedFile.ReadAllBytes(path, LargestLocalCopy);
                 ILog.Debug("Local HomelandSavedData: " + path);
+            }
+            catch (InvalidDataException e)
+            {
+                // An empty copy reads as a damaged one: it is kept aside and its loss told, as the reader logs.
+                ILog.Warn("The local world file is not read: ", e.Message);
+                Config.localSavedData = [];
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 ILog.Error("Read persistentDataPath HomelandSavedData fail," + e.Message + "  " + e.StackTrace);
             }
+            return;
+        }
+        // A file that a run killed before its notice's OK kept aside as damaged was played on: the island comes back as
+        // that run brought it back, not as a new player's with a new player's shovels.
+        if (DamageNotice.IsKeptAside(path))
+        {
+            (isFirstLocalPlay, Config.localSavedData) = (false, null);
             return;
         }
         isFirstLocalPlay = true;

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace SnakeArena.Client.Platform;
 
 /// <summary>One kind of report, kept in a file until the SDK is up: a line for each name, a line for its JSON.</summary>
@@ -7,8 +9,14 @@ namespace SnakeArena.Client.Platform;
 /// </remarks>
 internal abstract class ReportDataPersistenceService(SavedReportFile file)
 {
-    /// <summary>A file of this many bytes takes no further reports.</summary>
+    /// <summary>No report is added that would take the file past this many bytes.</summary>
     public const int LargestFile = 1 << 20;
+
+    /// <summary>
+    /// A file is read no further than this: one written here is never longer than <see cref="LargestFile"/>, and one
+    /// of an older build ends at most one report past it. A longer file, or one that keeps growing, is no saved file.
+    /// </summary>
+    private const int LargestRead = 4 * LargestFile;
 
     /// <summary>Set by this object's first replay: a second one does nothing.</summary>
     private bool _isReportSavedRefreshed;
@@ -27,13 +35,21 @@ internal abstract class ReportDataPersistenceService(SavedReportFile file)
 
         try
         {
-            if (new FileInfo(file.FilePath) is not { Exists: true, Length: >= LargestFile })
+            var adding =
+                Encoding.UTF8.GetByteCount(eventName)
+                + Encoding.UTF8.GetByteCount(eventDesc)
+                + 2 * Environment.NewLine.Length;
+            var saved = new FileInfo(file.FilePath) is { Exists: true } kept ? kept.Length : 0;
+            if (saved + adding <= LargestFile)
                 File.AppendAllLines(file.FilePath, [eventName, new string(eventDesc)]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    /// <summary>Sends the saved reports in order and deletes their file. An unreadable file is tried again next time.</summary>
+    /// <summary>
+    /// Sends the saved reports in order and deletes their file. An unreadable file is tried again next time; one longer
+    /// than any saved file is kept aside unsent, so that it neither stops later reports nor is read again.
+    /// </summary>
     public void refreshReportSavedEvents()
     {
         if (_isReportSavedRefreshed)
@@ -43,12 +59,37 @@ internal abstract class ReportDataPersistenceService(SavedReportFile file)
             return;
         try
         {
-            var lines = File.ReadAllLines(file.FilePath);
-            for (var i = 0; i + 1 < lines.Length; i += 2)
+            var lines = LinesOf(file.FilePath);
+            if (lines is null)
+            {
+                var kept = SafeFile.KeepDamaged(file.FilePath);
+                EngineLog.Warning("VyrSDKManager, saved reports longer than any saved file are kept unsent as " + kept);
+                return;
+            }
+            for (var i = 0; i + 1 < lines.Count; i += 2)
                 report(lines[i], lines[i + 1].AsMemory());
             File.Delete(file.FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>The file's lines, as they were written; none when it is longer than <see cref="LargestRead"/>.</summary>
+    private static List<string>? LinesOf(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = LimitedFile.ReadAllBytes(path, LargestRead);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+        var lines = new List<string>();
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8);
+        while (reader.ReadLine() is { } line)
+            lines.Add(line);
+        return lines;
     }
 
     /// <summary>Replays a file that exists with an object of its own, kept as the kind's object while it runs.</summary>
