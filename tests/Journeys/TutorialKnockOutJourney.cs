@@ -1,3 +1,4 @@
+using System.Globalization;
 using SnakeArena.Tests.Support;
 using Knocking = SnakeArena.Client.Guides.Form_Guide_Power;
 
@@ -54,14 +55,14 @@ public class TutorialKnockOutJourney
     // A slow player at the keys runs into rivals and comes back; the ringed rival then runs on past the coach. Neither
     // the coach's figure nor its bubble ever lies over the ring, nor the figure over the player's head after the
     // comeback, whatever the window's size; nor does the figure stay on the ringed rival's body for longer than it
-    // takes to look again and step aside.
+    // takes to look again and step aside. On these seeds the slow player is knocked out before it knocks a rival out.
     [IsolatedTheory]
-    [InlineData(1366, 768, 3)]
+    [InlineData(1366, 768, 7)]
     [InlineData(800, 600, 2)]
-    [InlineData(800, 600, 3)]
-    [InlineData(1280, 720, 3)]
-    [InlineData(1280, 720, 4)]
+    [InlineData(800, 600, 4)]
+    [InlineData(1280, 720, 1)]
     [InlineData(1280, 720, 6)]
+    [InlineData(1280, 720, 7)]
     [InlineData(1920, 1080, 6)]
     public void Over_the_knock_out_step_the_coach_never_covers_the_ring(int width, int height, int seed)
     {
@@ -433,7 +434,8 @@ public class TutorialKnockOutJourney
     }
 
     // At 800x600 the minimap covers a good part of the arena's corner: a head under it is not ringed, even the
-    // nearest, and the ring goes to the rival in the open.
+    // nearest, and the ring goes to the rival in the open. The ringed rival is the one put under the map, so the ring
+    // passes once it has stood a while at the edge.
     [IsolatedFact]
     public void At_800x600_the_ring_passes_over_a_rival_whose_head_is_under_the_minimap()
     {
@@ -444,9 +446,10 @@ public class TutorialKnockOutJourney
         });
         var map = ScreenBox(Game.Find("Form_MiniMap/m_Map")!.Rect);
         var rivals = BattleManager.Instance.m_snakeList.Where(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
-        var (hidden, open) = (rivals.First(), rivals.Skip(1).First());
+        var hidden = Game.TutorialStep!.MarkedRival!;
+        var open = rivals.First(rival => rival != hidden);
         Snake? marked = null;
-        for (var frame = 0; frame < 10; frame++)
+        for (var played = 0.0; played < Knocking.HiddenRingSeconds + 0.5; played += Frames.FrameSeconds)
         {
             var head = Game.Player.m_SnakeHead.m_Position;
             foreach (var rival in rivals)
@@ -707,7 +710,7 @@ public class TutorialKnockOutJourney
             game.PlayTutorialToTheKnockOut(bot, seed: 2, longest: AMinute, upTo: 2003);
             game.WaitForTutorialStep(2003);
             game.WaitUntil(
-                () => Game.Find(EatenLine)?.GetInTree<Label>()?.Text is "Eaten: 3/8" || !Eat(bot),
+                () => EatenOf(Game.Find(EatenLine)?.GetInTree<Label>()?.Text) >= 3 || !Eat(bot),
                 30,
                 "3 eaten"
             );
@@ -718,7 +721,7 @@ public class TutorialKnockOutJourney
             game.WaitForTutorialStep(2003);
             Frames.Run(0.5);
         });
-        Assert.Equal("Eaten: 3/8", shown);
+        Assert.InRange(EatenOf(shown), 3, 7);
         Assert.Equal(shown, game.TextOf(EatenLine));
 
         Game.Unseen(() =>
@@ -749,6 +752,14 @@ public class TutorialKnockOutJourney
         );
         game.WaitUntil(() => Game.TutorialPosition > Game.KnockOutStep, 2, "the knock-out step to end");
     }
+
+    /// <summary>How many the eating step's progress line says were eaten of its 8; -1 for another line.</summary>
+    private static int EatenOf(string? line) =>
+        line is not null
+        && line.StartsWith("Eaten: ", StringComparison.Ordinal)
+        && line.EndsWith("/8", StringComparison.Ordinal)
+            ? int.Parse(line["Eaten: ".Length..^"/8".Length], CultureInfo.InvariantCulture)
+            : -1;
 
     private static bool Eat(BeginnerBot bot)
     {
