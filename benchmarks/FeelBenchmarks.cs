@@ -39,6 +39,18 @@ public sealed class FeelBenchmarks : BenchmarkGroup
 
     private const string TutorialName = "Tutorial";
 
+    /// <summary>Plays only the tutorial's eating step, by each of its newcomers.</summary>
+    private const string EatingName = "TutorialEating";
+
+    /// <summary>A newcomer should have eaten the eating step's fruit within this many seconds.</summary>
+    public const double EatWithin = 25;
+
+    /// <summary>An eating step still going after this long is given up.</summary>
+    public const double LongestEating = 120;
+
+    /// <summary>Plays only the first time-limit battles with the bot and says how soon a rival shows and how often the lead changes.</summary>
+    private const string ContestName = "TimeLimitContest";
+
     /// <summary>Plays the first battles of each mode with a player who never steers and one who taps an arrow now and then.</summary>
     private const string CasualName = "Casual";
 
@@ -74,8 +86,13 @@ public sealed class FeelBenchmarks : BenchmarkGroup
         if (modeNames.Remove(SnowballBeginnerName))
             SnowballFeel.PlayAsBeginner(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
         var snowball = !isAsked || modeNames.Remove(SnowballName);
-        if (!isAsked || modeNames.Remove(TutorialName))
+        var tutorial = !isAsked || modeNames.Remove(TutorialName);
+        if (tutorial)
             RunTutorial(firstSeed);
+        if (tutorial || modeNames.Remove(EatingName))
+            RunEating(firstSeed);
+        if (!isAsked || modeNames.Remove(ContestName))
+            TimeLimitContest.Play(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
         var casual = !isAsked || modeNames.Remove(CasualName);
         if (casual)
             RunCasual(firstSeed, modeNames.Count > 0 ? [.. modeNames.Select(Enum.Parse<eGameModeType>)] : Modes);
@@ -173,6 +190,63 @@ public sealed class FeelBenchmarks : BenchmarkGroup
                     knockOuts.Count(seconds => seconds <= SlowKnockOutWithin) / (double)knockOuts.Count
                 );
         }
+    }
+
+    /// <summary>The newcomers of the tutorial's eating step, each on an account of its own for each seed.</summary>
+    private enum Eater
+    {
+        /// <summary>The beginner bot, which heads for the nearest food at once.</summary>
+        Bot,
+
+        /// <summary>One on the mouse who reacts a second late and drags some degrees off (<see cref="MouseBeginner"/>).</summary>
+        Mouse,
+
+        /// <summary>One at the keyboard who reacts late and taps an arrow at most once a second (<see cref="SlowKeysPlayer"/>).</summary>
+        Keys,
+    }
+
+    /// <summary>
+    /// New accounts play the battle tutorial with the bot up to its eating step, each on a seed of its own, each in a
+    /// process of its own, and each kind of newcomer plays the eating step.
+    /// </summary>
+    private void RunEating(int firstSeed)
+    {
+        foreach (var eater in Enum.GetValues<Eater>())
+        {
+            var times = new List<double>();
+            for (var seed = firstSeed; seed < firstSeed + TutorialSeeds; seed++)
+            {
+                var seconds = Probe
+                    .Run(PlayEating, eater.ToString(), seed.ToString(CultureInfo.InvariantCulture))
+                    .Answer[0];
+                Console.Error.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"tutorial battle {seed} ({eater}): eating step {seconds:0.0} s"
+                    )
+                );
+                times.Add(seconds);
+            }
+            var kind = eater.ToString().ToLowerInvariant();
+            Report($"tutorial_eat_s_median_{kind}", Median(times));
+            Report($"tutorial_eat_s_max_{kind}", times.Max());
+            Report(
+                $"tutorial_eat_within_25s_share_{kind}",
+                times.Count(seconds => seconds <= EatWithin) / (double)times.Count
+            );
+        }
+    }
+
+    private static void PlayEating(string eaterName, string seedText)
+    {
+        var seed = int.Parse(seedText, CultureInfo.InvariantCulture);
+        IBattlePlayer eater = Enum.Parse<Eater>(eaterName) switch
+        {
+            Eater.Mouse => new MouseBeginner(seed),
+            Eater.Keys => SlowKeysPlayer.ForTheNearestFood(),
+            _ => new BeginnerBot(),
+        };
+        Probe.Answer(Game.TimeTheTutorialEating(seed, eater, LongestEating));
     }
 
     /// <summary>

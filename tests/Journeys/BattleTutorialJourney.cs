@@ -242,7 +242,8 @@ public class BattleTutorialJourney
     }
 
     // The pointers lean from their root on the bubble's edge to the top left, the top right, the bottom left and the
-    // bottom right; each must lean to the side where the target is, unless the target stands right over its root.
+    // bottom right; each must lean to the side where the target is, unless the target stands right over its root, or
+    // up or down where it reaches both above and below the root, as a long snake beside the bubble does.
     private static void AssertThePointerLeansAtTheTarget(string where, Rect target)
     {
         for (var arrow = 1; arrow <= 4; arrow++)
@@ -254,8 +255,9 @@ public class BattleTutorialJourney
             var root = new Vector2(box.Center.X, onTop ? box.Y : box.Top);
             var (across, up) = (target.Center.X - root.X, target.Center.Y - root.Y);
             var leansRightWay = MathF.Abs(across) < box.Width / 2 || across < 0 == onLeft;
+            var leansRightWayUp = (target.Y < root.Y && target.Top > root.Y) || up > 0 == onTop;
             Assert.True(
-                leansRightWay && up > 0 == onTop,
+                leansRightWay && leansRightWayUp,
                 $"{where} pointer {arrow} {box} leans away from the target {target}"
             );
         }

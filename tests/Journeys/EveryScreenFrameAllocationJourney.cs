@@ -598,6 +598,30 @@ public class EveryScreenFrameAllocationJourney
         ["island depot"] = OnTheIsland("Form_Home_Lobby/m_btnWarehouse", "Form_Home_Depot"),
         ["island gifts"] = OnTheIsland("Form_Home_Lobby/m_LoginReward", "Form_Home_LoginReward"),
         ["island tasks"] = OnTheIsland("Form_Home_Lobby/m_Btn_HomeTask_ani", "Form_HomeTask"),
+        // Today's gift taken: the wait for tomorrow's counts down.
+        ["island gift waiting"] = new(
+            "Form_Home_LoginReward",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                game.Click("Form_Home_Lobby/m_LoginReward");
+                game.Click("Form_Home_LoginReward/m_BtnGet");
+                game.WaitFor("Form_Home_LoginReward/m_BtnTomorrow");
+            },
+            () => Game.Find("Form_Home_LoginReward/m_BtnTomorrow") is not null
+        ),
+        // The chosen order skipped: its card counts down to the next one.
+        ["island order waiting"] = new(
+            "Form_Home_OrderCenter",
+            game =>
+            {
+                FrameAllocationJourney.Reach(game, "island");
+                game.Click("Form_Home_Lobby/m_btnOrderList");
+                game.Click("Form_Home_OrderCenter/m_BtnDelete");
+                game.WaitFor("Form_Home_OrderCenter/c_Clock");
+            },
+            () => Game.Find("Form_Home_OrderCenter/c_Clock") is not null
+        ),
         ["island next level"] = OnTheIsland("Form_Home_Lobby/m_btn_HomeLvTip", "Form_Home_NextLvInfo"),
         ["island settings"] = OnTheIsland("Form_Home_Lobby/m_TR/m_btnSetting", "Form_Setting"),
         ["island farm"] = new(
@@ -698,6 +722,8 @@ public class EveryScreenFrameAllocationJourney
     [InlineData("island shop")]
     [InlineData("island depot")]
     [InlineData("island tasks")]
+    [InlineData("island gift waiting")]
+    [InlineData("island order waiting")]
     [InlineData("island next level")]
     [InlineData("island settings")]
     [InlineData("tutorial lobby")]

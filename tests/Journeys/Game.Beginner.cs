@@ -28,14 +28,15 @@ public sealed partial class Game
     /// From the lobby, plays one battle of the mode on the seed with the bot until its snake is first knocked out (it
     /// gives up the relive), the battle ends, or, in an endless battle, <paramref name="longestEndless"/> seconds have
     /// passed, or in any mode <paramref name="longest"/>, and it leaves from the HUD; then returns from the result to
-    /// the lobby.
+    /// the lobby. <paramref name="watch"/>, when given, looks at the battle after each frame, with the seconds played.
     /// </summary>
     public BeginnerBattle PlayAsBeginner(
         IBattlePlayer bot,
         eGameModeType mode,
         int seed,
         double longestEndless,
-        double longest = double.PositiveInfinity
+        double longest = double.PositiveInfinity,
+        Action<double>? watch = null
     )
     {
         ReachLobby();
@@ -55,6 +56,7 @@ public sealed partial class Game
             bot.Step(Player);
             Frames.Step();
             survived += Frames.FrameSeconds;
+            watch?.Invoke(survived);
         }
         bot.Release();
         var cause = Player.dieing ? DescribeCollision(Player) : "";

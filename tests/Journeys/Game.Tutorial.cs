@@ -39,6 +39,30 @@ public sealed partial class Game
     }
 
     /// <summary>
+    /// A first launch on a fresh data folder, out of sight: the tutorial battle played on the seed with the beginner bot
+    /// up to the eating step, which <paramref name="eater"/> plays. Answers how long the eating step took, in seconds of
+    /// play, or <paramref name="longest"/> when it was not done by then.
+    /// </summary>
+    public static double TimeTheTutorialEating(int seed, IBattlePlayer eater, double longest)
+    {
+        using var game = Start(tutorial: true);
+        var seconds = 0.0;
+        Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed, longest, EatingStep);
+            while (TutorialPosition == EatingStep && seconds < longest)
+            {
+                eater.Step(Player);
+                Frames.Step();
+                seconds += Frames.FrameSeconds;
+            }
+            eater.Release();
+        });
+        return seconds;
+    }
+
+    /// <summary>
     /// From a new player's lobby, plays the tutorial battle on the seed as a beginner does what the coach says: taps
     /// through the first lines, steers, eats and sprints with the bot, then lets go of every control and lets the bot, or
     /// <paramref name="knockOut"/> when given, play the knock-out step. Answers how long the knock-out step took, in
@@ -78,6 +102,9 @@ public sealed partial class Game
         }
         WaitForTutorialStep(upTo);
     }
+
+    /// <summary>The tutorial step that asks the player to eat fruit.</summary>
+    public const int EatingStep = 2003;
 
     /// <summary>The tutorial step that asks the player to knock out a rival.</summary>
     public const int KnockOutStep = 2005;

@@ -18,6 +18,7 @@ public class WindowFrameAllocationJourney
     /// </summary>
     private const int DrawnWarmUpFrames = 60;
 
+    /// <summary>Five seconds: each clock on the screen turns five times.</summary>
     private const int CountedFrames = 300;
 
     /// <summary>The ranking looks every two seconds: enough of its looks for the crown to pass several times.</summary>
@@ -39,6 +40,16 @@ public class WindowFrameAllocationJourney
     [InlineData("result in Arabic")]
     [InlineData("island in Arabic")]
     [InlineData("settings popping in again")]
+    [InlineData("store while it scrolls")]
+    [InlineData("season pass")]
+    [InlineData("fair")]
+    [InlineData("week")]
+    [InlineData("island gifts")]
+    [InlineData("island tasks")]
+    [InlineData("island orders")]
+    [InlineData("island gift waiting")]
+    [InlineData("island order waiting")]
+    [InlineData("island construction")]
     public void A_steady_window_frame_allocates_nothing(string place)
     {
         using var game = Game.StartInWindow();
@@ -63,10 +74,9 @@ public class WindowFrameAllocationJourney
         // long enough to be let go of, so no copy is made a second time.
         var renderer = (GlRenderer)Graphics.Renderer!;
         var crowns = place == "battle with the crown changing hands" ? new FrameAllocationJourney.CrownPasser() : null;
-        var counted =
-            crowns is not null ? CrownCountedFrames
-            : screen is { SetMoving: not null } ? screen.Counted
-            : CountedFrames;
+        // A screen set moving is counted from its first moving frame on, and past it over the same seconds as the
+        // others: the clocks of the screen change at each second's turn.
+        var counted = crowns is not null ? CrownCountedFrames : Math.Max(screen?.Counted ?? 0, CountedFrames);
         var allocating = new List<string>(counted);
         for (var frame = 0; frame < counted; frame++)
         {

@@ -21,8 +21,9 @@ public static partial class OversizedInput
     /// A pipe at <paramref name="path"/> that tells no length and gives <paramref name="chunk"/> again and again while it
     /// is read, up to <paramref name="most"/> bytes, far past what its reader may take; disposing waits until the reader
     /// has gone and the writing has stopped. The end keeps a reader that follows it to the end from taking the machine.
+    /// <paramref name="first"/>, when given, comes once ahead of the chunks.
     /// </summary>
-    public static IDisposable Growing(string path, byte[] chunk, long most)
+    public static IDisposable Growing(string path, byte[] chunk, long most, byte[]? first = null)
     {
         Assert.Equal(0, mkfifo(path, OwnerReadsAndWrites));
         var writer = new Thread(() =>
@@ -30,6 +31,7 @@ public static partial class OversizedInput
             try
             {
                 using var pipe = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1);
+                pipe.Write(first ?? []);
                 for (var written = 0L; written < most; written += chunk.Length)
                     pipe.Write(chunk);
             }

@@ -4,11 +4,22 @@ namespace SnakeArena.Tests.Support;
 /// A newcomer at the keyboard who follows the coach slowly: it acts on what the screen showed a long reaction time ago,
 /// presses one arrow key at a time, at most once a second, and lets go of it once the snake has begun to turn, as a
 /// person does who sees the snake go on the way it was turned; it presses the arrow again while the snake does not
-/// yet face that way. It steers for a point ahead of the ringed rival's head and past its way, so that its body comes
-/// to lie across that way; it never sprints and never dodges.
+/// yet face that way. It steers for the point that it is given to aim at, as it was when seen; it never sprints and never
+/// dodges.
 /// </summary>
-public sealed class SlowKeysPlayer(Func<Snake?> ringed) : IBattlePlayer
+public sealed class SlowKeysPlayer(Func<Snake, Vector3?> aimAt) : IBattlePlayer
 {
+    /// <summary>
+    /// Steers for a point ahead of the ringed rival's head and past its way, so that its body comes to lie across that
+    /// way.
+    /// </summary>
+    public SlowKeysPlayer(Func<Snake?> ringed)
+        : this(player => AheadOfTheRing(player, ringed())) { }
+
+    /// <summary>Steers for the food nearest the head.</summary>
+    public static SlowKeysPlayer ForTheNearestFood() =>
+        new(player => CollisionMgr.Instance.GetFoodForAI(player.m_SnakeHead.m_Position)?.Position);
+
     /// <summary>How long this player takes to act on what the screen shows, in seconds.</summary>
     public const double ReactionTime = 1.5;
 
@@ -51,7 +62,7 @@ public sealed class SlowKeysPlayer(Func<Snake?> ringed) : IBattlePlayer
         {
             _nextLook = _clock + LookEvery;
             var forward = snake.m_SnakeHead.Forward;
-            _seen.Enqueue((_clock, AheadOfTheRing(snake) ?? Vector3.Zero, NearestArrow(new(forward.X, forward.Z))));
+            _seen.Enqueue((_clock, aimAt(snake) ?? Vector3.Zero, NearestArrow(new(forward.X, forward.Z))));
         }
         while (_seen.TryPeek(out var look) && look.At <= _clock - ReactionTime)
         {
@@ -91,9 +102,9 @@ public sealed class SlowKeysPlayer(Func<Snake?> ringed) : IBattlePlayer
         return best;
     }
 
-    private Vector3? AheadOfTheRing(Snake player)
+    private static Vector3? AheadOfTheRing(Snake player, Snake? ringed)
     {
-        if (ringed() is not { dieing: false } rival)
+        if (ringed is not { dieing: false } rival)
             return null;
         var (theirs, way) = (rival.m_SnakeHead.m_Position, rival.m_SnakeHead.Forward);
         var across = new Vector3(way.Z, 0, -way.X);

@@ -193,7 +193,9 @@ public class BattleTutorialWalkTests
         var head = Game.Player.m_SnakeHead.m_Position;
         Assert.True(MathF.Abs(head.X) < 24 && MathF.Abs(head.Z) < 19, $"the snake left the box: {head}");
 
-        Assert.Equal(15, StepForm.AllFoodNum);
+        // The fruit lies thick, so a beginner on the mouse or the keys eats its way through the step in seconds.
+        Assert.Equal(30, StepForm.AllFoodNum);
+        Assert.Equal(30, ItemHandler.Instance.GuideFood.Count());
         Frames.Run(0.5);
         AssertCoachBesideTheBubble(2003);
         for (var i = 0; i < 8; i++)
@@ -203,6 +205,8 @@ public class BattleTutorialWalkTests
             Frames.Run(0.4);
         }
         WaitForStep(game, 2004);
+        // The step's fruit goes with it: the rivals of the knock-out step meet a snake alone on the mat.
+        Assert.Empty(ItemHandler.Instance.GuideFood);
         Frames.Run(0.5);
         AssertCoachBesideTheBubble(2004);
 

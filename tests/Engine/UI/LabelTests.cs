@@ -1,3 +1,4 @@
+using System.Globalization;
 using SnakeArena.Engine.Rendering;
 using static SnakeArena.Tests.Support.Boxes;
 
@@ -104,6 +105,42 @@ public class LabelTests
                 ink.Add(atlas.Alpha[y * atlas.Width + x]);
         }
         return [.. ink];
+    }
+
+    /// <summary>Whole numbers take their own way into an interpolated text; it writes what a string of it would.</summary>
+    [IsolatedTheory]
+    [InlineData(7, "00")]
+    [InlineData(43178, "")]
+    [InlineData(-5, "D3")]
+    [InlineData(1234567, "N0")]
+    [InlineData(255, "X4")]
+    [InlineData(int.MinValue, "")]
+    [InlineData(42, "D80")]
+    public void An_interpolated_whole_number_reads_as_its_string_in_the_invariant_culture(int number, string format)
+    {
+        var label = Canvas().Box("Clock", 400, 30).Add<Label>();
+        switch (format)
+        {
+            case "00":
+                label.SetText($"[{number:00}]");
+                break;
+            case "D3":
+                label.SetText($"[{number:D3}]");
+                break;
+            case "N0":
+                label.SetText($"[{number:N0}]");
+                break;
+            case "X4":
+                label.SetText($"[{number:X4}]");
+                break;
+            case "D80":
+                label.SetText($"[{number:D80}]");
+                break;
+            default:
+                label.SetText($"[{number}]");
+                break;
+        }
+        Assert.Equal($"[{number.ToString(format, CultureInfo.InvariantCulture)}]", label.Text);
     }
 
     [IsolatedFact]

@@ -11,6 +11,9 @@ public static class ClientSettings
 {
     public const string FileName = "client-settings.txt";
 
+    /// <summary>Far more than a name and its value take: the longest, a list of hosts or a key, runs to a few hundred.</summary>
+    private const int LongestLine = 64 * 1024;
+
     private static Dictionary<string, string>? s_values;
 
     public static string PackageId => Get("package.id");
@@ -37,14 +40,25 @@ public static class ClientSettings
 
     private static void ReadInto(Dictionary<string, string> values, string path)
     {
-        foreach (var (index, line) in File.ReadLines(path).Index())
+        var number = 0;
+        try
         {
-            if (line.AsSpan().Trim() is [] or ['#', ..])
-                continue;
-            if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [var name, var value])
-                values[name] = value;
-            else
-                ILog.Warn($"{path}({index + 1}): expected 'name = value'; the line is skipped");
+            foreach (var line in LimitedFile.ReadLines(path, LongestLine))
+            {
+                number++;
+                if (line.AsSpan().Trim() is [] or ['#', ..])
+                    continue;
+                if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [var name, var value])
+                    values[name] = value;
+                else
+                    ILog.Warn($"{path}({number}): expected 'name = value'; the line is skipped");
+            }
+        }
+        catch (InvalidDataException)
+        {
+            ILog.Warn(
+                $"{path}({number + 1}): the line is longer than {LongestLine} characters; it and the lines after it are skipped"
+            );
         }
     }
 }

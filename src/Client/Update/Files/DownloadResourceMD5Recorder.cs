@@ -5,6 +5,11 @@ public sealed class DownloadResourceMD5Recorder
 {
     public const string FILE_NAME = "DownloadResourceMD5.txt";
 
+    /// <summary>
+    /// More than any record holds: a resource path, which the file system bounds to 4096 bytes, a comma and a digest.
+    /// </summary>
+    private const int LongestRecord = 16 * 1024;
+
     private readonly Dictionary<string, string> m_md5Dict = [];
     private readonly string m_filePath = FilePath;
     private readonly AutoResetEvent m_autoReset = new(false);
@@ -76,10 +81,22 @@ public sealed class DownloadResourceMD5Recorder
 
     private void Load()
     {
-        foreach (var line in File.ReadLines(m_filePath))
+        try
         {
-            if (line.Split(',') is [var path, var md5])
-                m_md5Dict[path] = md5;
+            foreach (var line in LimitedFile.ReadLines(m_filePath, LongestRecord))
+            {
+                if (line.Split(',') is [var path, var md5])
+                    m_md5Dict[path] = md5;
+            }
+        }
+        catch (InvalidDataException tooLong)
+        {
+            // No record is that long, so the file is not one this writer wrote: every download is checked again.
+            m_md5Dict.Clear();
+            var kept = SafeFile.KeepDamaged(m_filePath);
+            ILog.Warn(
+                $"DownloadResourceMD5Recorder:{tooLong.Message} The records are rebuilt; the file is kept as {Path.GetFileName(kept)}."
+            );
         }
     }
 

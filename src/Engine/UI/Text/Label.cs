@@ -6,7 +6,7 @@ namespace SnakeArena.Engine.UI;
 /// <summary>A text with an optional outline and shadow. It lets the pointer through unless told otherwise.</summary>
 public partial class Label : UIGraphic
 {
-    private const int LongestNumber = 64;
+    internal const int LongestNumber = 64;
 
     private char[] _characters = [];
     private int _length;
