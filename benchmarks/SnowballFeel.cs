@@ -36,6 +36,7 @@ public static class SnowballFeel
         HeldArrow,
         HeldAnyArrow,
         Arrows,
+        Careless,
     }
 
     /// <summary>
@@ -62,12 +63,17 @@ public static class SnowballFeel
     public static List<(string Figure, double Value)> PlayAsBeginner(int firstSeed)
     {
         var beginner = PlayAs(Player.SlowKeys, firstSeed);
+        var careless = PlayAs(Player.Careless, firstSeed);
         return
         [
             ("snowball_beginner_place_median", Median(beginner.Select(battle => (double)battle.Place))),
+            ("snowball_beginner_survival_s_median", Median(beginner.Select(battle => battle.SurvivalSeconds))),
             ("snowball_beginner_knockout_share", Share(beginner, battle => battle.Knockouts > 0)),
             ("snowball_beginner_not_last_share", Share(beginner, battle => battle.Place < battle.Snakes)),
             ("snowball_beginner_ball_ready_share", Median(beginner.Select(battle => battle.ReadyShare))),
+            ("snowball_careless_survival_s_median", Median(careless.Select(battle => battle.SurvivalSeconds))),
+            ("snowball_careless_survival_s_min", careless.Min(battle => battle.SurvivalSeconds)),
+            ("snowball_careless_place_median", Median(careless.Select(battle => (double)battle.Place))),
         ];
     }
 
@@ -121,13 +127,14 @@ public static class SnowballFeel
         var figures = new List<double>();
         Game.Unseen(() =>
         {
-            var battles = kind == Player.SlowKeys ? BeginnerSeeds : Battles;
+            var battles = kind is Player.SlowKeys or Player.Careless ? BeginnerSeeds : Battles;
             for (var seed = firstSeed; seed < firstSeed + battles; seed++)
             {
                 ISnowPlayer player = kind switch
                 {
                     Player.Bot => new SnowBeginnerBot(seed),
                     Player.SlowKeys => new SnowSlowKeysBeginner(),
+                    Player.Careless => SnowArrowKeysBeginner.Careless(seed),
                     Player.Person => new SnowBeginnerBot(seed, SnowHands.Person),
                     Player.HeldArrow => new SnowArrowKeysBeginner(seed, changes: false),
                     Player.HeldAnyArrow => new SnowArrowKeysBeginner(
@@ -637,6 +644,27 @@ internal static class OnScreen
 /// </summary>
 public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Key.Up) : ISnowPlayer
 {
+    /// <summary>
+    /// A careless newcomer at the keys: it changes the arrow it holds every one to two seconds, to any other at random,
+    /// and never throws; it turns from the end of the ice only once it has come within a tile, a second after.
+    /// </summary>
+    public static SnowArrowKeysBeginner Careless(int seed) =>
+        new(seed, changes: true)
+        {
+            _holdFor = (1, 2),
+            _look = CarelessLook,
+            _reactionTime = 1,
+            _picksOpenIce = false,
+        };
+
+    private static readonly float[] CarelessLook = [0, 2];
+
+    private (double Least, double Most) _holdFor = (HoldFor, HoldFor);
+    private float[] _look = Look;
+    private double _reactionTime = ReactionTime;
+    private double _holdThisFor = HoldFor;
+    private bool _picksOpenIce = true;
+
     /// <summary>How long a person holds one arrow before trying another, in seconds.</summary>
     public const double HoldFor = 3;
 
@@ -671,10 +699,10 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Ke
             return;
         }
         var position = body.Node.Position with { Y = 0 };
-        _endSeen = StandingAhead(position, held) < Look.Length ? _endSeen + seconds : 0;
-        if (_endSeen >= ReactionTime)
+        _endSeen = StandingAhead(position, held, _look) < _look.Length ? _endSeen + seconds : 0;
+        if (_endSeen >= _reactionTime)
             Press(MostIce(position, held));
-        else if (_heldFor >= HoldFor)
+        else if (_heldFor >= _holdThisFor)
             Press(Other(held, position));
         else
             Frames.Step();
@@ -694,14 +722,16 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Ke
             Hand.LetGo(held);
         Hand.Hold(arrow);
         (_held, _heldFor, _endSeen) = (arrow, 0, 0);
+        if (_holdFor.Most > _holdFor.Least)
+            _holdThisFor = _holdFor.Least + (_holdFor.Most - _holdFor.Least) * _choice.NextDouble();
     }
 
     /// <summary>Another arrow at random, of those that do not point straight off the ice in sight when there are any.</summary>
     private Key Other(Key held, Vector3 position)
     {
         var others = Arrows.Where(arrow => arrow != held).ToArray();
-        var open = others.Where(arrow => StandingAhead(position, arrow) == Look.Length).ToArray();
-        var choices = open.Length > 0 ? open : others;
+        var open = others.Where(arrow => StandingAhead(position, arrow, _look) == _look.Length).ToArray();
+        var choices = open.Length > 0 && _picksOpenIce ? open : others;
         return choices[_choice.Next(choices.Length)];
     }
 
@@ -719,15 +749,17 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Ke
     }
 
     /// <summary>How many of the looks along the arrow's way, nearest first, land on standing ice before one does not.</summary>
-    internal static int StandingAhead(Vector3 position, Key arrow)
+    internal static int StandingAhead(Vector3 position, Key arrow) => StandingAhead(position, arrow, Look);
+
+    private static int StandingAhead(Vector3 position, Key arrow, float[] look)
     {
         var way = WayOf(arrow);
-        for (var at = 0; at < Look.Length; at++)
+        for (var at = 0; at < look.Length; at++)
         {
-            if (!SnowBeginnerBot.IsStanding(position + way * Look[at]))
+            if (!SnowBeginnerBot.IsStanding(position + way * look[at]))
                 return at;
         }
-        return Look.Length;
+        return look.Length;
     }
 
     /// <summary>Where an arrow moves the snake on the ice: the keys are read relative to the camera's yaw.</summary>

@@ -165,10 +165,10 @@ public sealed class SnowAITests
         }
     }
 
-    // In a newcomer's first seconds no rival goes after anyone, so none comes straight at the player or throws across
-    // it at another rival.
+    // While a newcomer's ice stands whole no rival goes after anyone, so none comes straight at the player or throws
+    // across it at another rival: the newcomer learns to roll before the edge comes nearer.
     [IsolatedFact]
-    public void A_newcomers_rivals_go_after_no_one_in_the_first_seconds()
+    public void A_newcomers_rivals_go_after_no_one_while_the_ice_stands_whole()
     {
         using var game = Game.Start();
         SnowAIBehavoirType[] hunting =
@@ -185,11 +185,20 @@ public sealed class SnowAITests
             game.ReachSnowball();
             Assert.True(SnowBallFightMgr.Instance.m_IsNewBieInBattle);
             var rivals = SnowBattleManager.Instance.m_snakeList.Where(snake => !snake.isPlayer).ToList();
-            for (var played = 0.0; played < 5; played += Frames.FrameSeconds)
+            var map = SnowBallMapMgr.Instance;
+            var tiles = map.snowMapBoxDataDic.Count;
+            Assert.Equal(tiles, map.saveSnowMapBoxDic.Count);
+            for (var played = 0.0; map.saveSnowMapBoxDic.Count == tiles && played < 120; played += Frames.FrameSeconds)
             {
                 Frames.Step();
                 foreach (var rival in rivals)
-                    Assert.DoesNotContain(((SnowAI)rival.aiModule!).currentBehaviorType, hunting);
+                {
+                    if (rival.aiModule is SnowAI ai)
+                        Assert.False(
+                            hunting.Contains(ai.currentBehaviorType),
+                            $"a rival went hunting {played:0.0} s in"
+                        );
+                }
             }
             SnowBattleManager.Instance.OnGameOver();
             game.Click("Form_BattleEnd_Common/m_A_btnReturn");
