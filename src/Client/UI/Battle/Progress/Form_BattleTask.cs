@@ -18,6 +18,9 @@ public sealed partial class Form_BattleTask : BattleForm
     private const string Digits = "-0123456789";
     private const int LongestText = 256;
 
+    // The most quads of a picture in the completion effect: a sliced one draws nine.
+    private const int EffectQuads = 9;
+
     private CData_Task_Endless_Element m_BattleTaskConfig = new();
     private int m_CurTaskVal;
     private WorldNode? m_TaskCompleteEffect;
@@ -234,10 +237,16 @@ public sealed partial class Form_BattleTask : BattleForm
         m_CompletionCopy.Active = true;
     }
 
+    /// <summary>
+    /// Parks the completion copy hidden, with the room that it and the well-done text take when they first show in the
+    /// middle of the fight: in their meshes, in the canvas and in the walk over the screens.
+    /// </summary>
     private void KeepHidden(WorldNode effect)
     {
         effect.Active = false;
         m_CompletionCopy = effect;
+        effect.ReserveQuadsInTree(EffectQuads);
+        m_canvas.MakeRoomForGraphicsInTree();
     }
 
     private void PlayEffect(
