@@ -11,11 +11,16 @@ public sealed class DelayedCall(Action call) : IEnumerator
     private float _seconds;
     private int _step;
 
+    // Kept while the span stays the same: the waits handed out lately are shared by every routine and soon replaced.
+    private object? _wait;
+
     public object? Current { get; private set; }
 
     /// <summary>Makes the routine start over, waiting <paramref name="seconds"/> from its next first step.</summary>
     public DelayedCall Rewind(float seconds)
     {
+        if (_wait is null || !seconds.Equals(_seconds))
+            _wait = Wait.Seconds(seconds);
         (_seconds, _step, Current) = (seconds, 0, null);
         return this;
     }
@@ -25,7 +30,7 @@ public sealed class DelayedCall(Action call) : IEnumerator
         switch (_step++)
         {
             case 0:
-                Current = Wait.Seconds(_seconds);
+                Current = _wait ??= Wait.Seconds(_seconds);
                 return true;
             case 1:
                 Current = null;

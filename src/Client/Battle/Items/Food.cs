@@ -154,7 +154,8 @@ public sealed class Food : ItemBase
         private Stepper? _stepper;
         private Food? _food;
 
-        private RewardWait() => _routine = new DelayedCall(AllowEating);
+        // Rewound as it is made, so that its wait is made ahead too.
+        private RewardWait() => _routine = new DelayedCall(AllowEating).Rewind(RewardShowTime);
 
         public static void Prepare(int count)
         {

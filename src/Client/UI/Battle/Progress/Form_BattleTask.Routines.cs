@@ -90,11 +90,26 @@ public sealed partial class Form_BattleTask
         private Vector3 _position;
         private VBattleTask _settings = new();
 
+        // The wait between drops, kept with the settings it was read from: the waits that routines share are those
+        // used lately, and the first drop comes long after the battle has opened.
+        private object _dropWait = Wait.Seconds(0);
+
+        public RewardDrops() => KeepSettings();
+
         public void Drop(int[] reward)
         {
             (_foodId, _count) =
                 reward is [var foodId, var count] && CData_Item.GetInstance().HasKey(foodId) ? (foodId, count) : (0, 0);
-            _settings = SystemData.m_BattleConfig.m_VBattleTask;
+            KeepSettings();
+        }
+
+        private void KeepSettings()
+        {
+            var settings = SystemData.m_BattleConfig.m_VBattleTask;
+            if (settings == _settings)
+                return;
+            _settings = settings;
+            _dropWait = Wait.Seconds(settings.m_fFoodCD);
         }
 
         public override bool MoveNext()
@@ -112,7 +127,7 @@ public sealed partial class Form_BattleTask
             var offset = Rng.InDisc().Direction * radius;
             _position = player.m_SnakeHead.GetPosition() + new Vector3(offset.X, 0, offset.Y);
             Step++;
-            return WaitFor(_settings.m_fFoodCD);
+            return WaitFor(_dropWait);
         }
     }
 }
