@@ -56,6 +56,9 @@ public sealed partial class Form_Guide_Power : OverlayForm
     private WorldNode m_Img_GuideTipsbase = null!;
     private readonly WorldNode[] m_BubbleArrows = new WorldNode[4];
 
+    // The most quads of an arrow's picture: a sliced one draws nine.
+    private const int BubbleArrowQuads = 9;
+
     // Where the view puts each pointer, at its corner of the bubble.
     private readonly Vector2[] m_ArrowCorners = new Vector2[4];
     private Label m_Text_GuideTips = null!;
@@ -103,6 +106,9 @@ public sealed partial class Form_Guide_Power : OverlayForm
         {
             m_BubbleArrows[i] = m_Img_GuideTipsbase.Require($"m_Image_GuideTips_Arrow{i + 1}");
             m_ArrowCorners[i] = m_BubbleArrows[i].Rect.Offset;
+
+            // The bubble points its arrow from the side the coach stands on, which changes in the middle of a step.
+            m_BubbleArrows[i].ReserveQuadsInTree(BubbleArrowQuads);
         }
         m_Text_GuideTips = m_Img_GuideTipsbase.Require<Label>("m_Text_GuideTips");
         m_Text_ClickContinue_L = m_Bubble.Require("m_Text_ClickContinue_L");
