@@ -15,7 +15,9 @@ public sealed class SkillComp
     [
         .. Enumerable.Range(0, (int)eSkillType.SpeedUpNoCost + 1).Select(_ => new Stack<SkillBase>()),
     ];
-    private readonly List<SkillBase> m_RemoveList = [];
+
+    // As many as a snake holds, so that the first to end on a new snake, as its spawn shield wears off, grows nothing.
+    private readonly List<SkillBase> m_RemoveList = new((int)eSkillType.SpeedUpNoCost + 1);
     private readonly HashSet<SkillBase> currentOverrideMatSkill = [];
 
     /// <summary>The most ready skills of one type that snakes bring: enough for the largest crowd.</summary>
