@@ -14,6 +14,14 @@ public class EveryScreenFrameAllocationJourney
 
     private const int CountedFrames = 300;
 
+    /// <summary>
+    /// The eating and knock-out steps end by themselves with nothing pressed, under eleven seconds in on the stepped
+    /// clock: the snake eats its fruit as the box turns it back, and a rival runs into it. Their frames are counted from
+    /// the fourth second to the ninth, the fruit eaten and the rival coming among them, before the step can end; the
+    /// spawn shields wear off as the count begins.
+    /// </summary>
+    private const double StepThatEndsWarmUpSeconds = 4;
+
     private const int FarmEntity = 5;
 
     /// <summary>A new island's ten buildings and as many benches as one player may own beside them.</summary>
@@ -705,9 +713,9 @@ public class EveryScreenFrameAllocationJourney
         ),
         ["tutorial first lines"] = InTheTutorial(2001),
         ["tutorial steering"] = InTheTutorial(2002),
-        ["tutorial eating"] = InTheTutorial(2003),
+        ["tutorial eating"] = InTheTutorial(Game.EatingStep, warmUp: StepThatEndsWarmUpSeconds),
         ["tutorial sprint"] = InTheTutorial(2004),
-        ["tutorial knock-out"] = InTheTutorial(Game.KnockOutStep),
+        ["tutorial knock-out"] = InTheTutorial(Game.KnockOutStep, warmUp: StepThatEndsWarmUpSeconds),
     };
 
     [IsolatedTheory]
@@ -845,7 +853,7 @@ public class EveryScreenFrameAllocationJourney
         );
 
     /// <summary>A step of the tutorial battle, each one before it done at once, its own left waiting.</summary>
-    private static Screen InTheTutorial(int step) =>
+    private static Screen InTheTutorial(int step, double warmUp = WarmUpSeconds) =>
         new(
             "Form_Guide_Power",
             game =>
@@ -854,7 +862,8 @@ public class EveryScreenFrameAllocationJourney
                 game.PlayTutorialStepsAtOnce(upTo: step);
             },
             () => Game.ShownTutorialStep == step,
-            Tutorial: true
+            Tutorial: true,
+            WarmUp: warmUp
         );
 
     private const int Fountain = 101;
