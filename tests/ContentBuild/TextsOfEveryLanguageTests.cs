@@ -48,11 +48,14 @@ public sealed class TextsOfEveryLanguageTests : IDisposable
     }
 
     /// <summary>
-    /// The coach's words at the ripe wheat wait for their own button, so they send the player to it before the fields:
-    /// a click on a field while they are up goes nowhere.
+    /// Coach words that wait for one button name that button, in every language: at the ripe wheat a click on a field
+    /// goes nowhere while they are up, and on the tutorial's result a click on the words themselves does nothing, only
+    /// the result's Continue goes on.
     /// </summary>
-    [Fact]
-    public void The_ripe_wheat_words_name_their_own_button_in_every_language()
+    [Theory]
+    [InlineData("Home_Guide_mCharDialog_4", "Home_Guide_mButtonText_4")]
+    [InlineData("CommonText_mMessage_12007", "CommonText_mMessage_10301")]
+    public void Coach_words_that_wait_for_a_button_name_it_in_every_language(string wordsKey, string buttonKey)
     {
         var build = Build();
         var english = EnglishTexts(build);
@@ -61,7 +64,7 @@ public sealed class TextsOfEveryLanguageTests : IDisposable
             .Append(english.ToDictionary(text => text.Key, text => text.Value.Text));
         foreach (var own in texts)
         {
-            var (words, button) = (own["Home_Guide_mCharDialog_4"], own["Home_Guide_mButtonText_4"]);
+            var (words, button) = (own[wordsKey], own[buttonKey]);
             Assert.True(
                 Regex.IsMatch(words, $@"(?<!\w){Regex.Escape(button)}(?!\w)", RegexOptions.IgnoreCase),
                 $"\"{words}\" does not name its button \"{button}\""

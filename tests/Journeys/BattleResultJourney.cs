@@ -28,6 +28,51 @@ public class BattleResultJourney
             Enumerable.Range(1, 3).Select(n => beads.Find($"Bead_{n}")!.Get<Picture>()!.Sprite?.Name);
     }
 
+    /// <summary>
+    /// Continue leads back to the lobby where Play was pressed, even when the player came to it from the island;
+    /// only a battle that leaves an island task done leads to the island, where that task waits to be claimed.
+    /// </summary>
+    [IsolatedFact]
+    public void Continue_leads_to_the_lobby_the_battle_began_in_unless_an_island_task_stands_done()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(1);
+
+        // The island's first task asks for one battle, so the first battle after the island ends it.
+        FromTheIslandToABattleAndContinue(game);
+        game.WaitFor("Form_HomeTaskDone/m_BtnClaim", withinSeconds: 60);
+        game.Click("Form_HomeTaskDone/m_BtnClaim");
+        game.WaitUntilGone("Form_HomeTaskDone");
+        game.ReachHomeland();
+        Frames.Run(1);
+
+        // With no task done, the battle leads back to the lobby it was started from.
+        FromTheIslandToABattleAndContinue(game);
+        game.ReachLobby();
+        Frames.Run(3);
+        Assert.True(Game.IsInLobby);
+        Assert.False(HomeManager.Instance.InitComplete && Game.Find("Form_Home_Lobby") is not null);
+    }
+
+    /// <summary>From the island by its house button to the lobby, Play, out of the battle, and Enter on Continue.</summary>
+    private static void FromTheIslandToABattleAndContinue(Game game)
+    {
+        game.Click("Form_Home_Lobby/m_BackLobby");
+        game.ReachLobby();
+        Frames.Run(1);
+        game.Click("Form_Lobby/m_BtnPlay");
+        game.WaitForBattle();
+        Frames.Run(2);
+        game.QuitBattle();
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        Frames.Run(4);
+        Hand.Tap(Key.Enter);
+        game.WaitUntilGone("Form_BattleEnd_Common");
+    }
+
     // The result's pictures that load as it opens, as the gift box of the advert's reward and the tail's beads, are
     // there in the first frame that shows it: a box without its gift, a head without its body, is not seen even once.
     [IsolatedTheory]

@@ -623,6 +623,43 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // On a laptop-sized window the sowing words stand clear of the crops' panel read either way: the right-to-left
+    // sentence, about twice as long, used to lie across the panel's second crop.
+    [Fact]
+    public void The_sowing_words_keep_off_the_crops_panel_read_either_way()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(LookAtTheSowingWordsInEnglish);
+        IsolatedProcess.CallInTurnOnOneFolder(LookAtTheSowingWordsInArabic);
+    }
+
+    private static void LookAtTheSowingWordsInEnglish(string data) => LookAtTheSowingWords(data, LangeuageType.LT_EN);
+
+    private static void LookAtTheSowingWordsInArabic(string data) =>
+        LookAtTheSowingWords(data, LangeuageType.LT_Arabic);
+
+    private static void LookAtTheSowingWords(string data, LangeuageType language)
+    {
+        using var game = Game.StartInWindow(data);
+        Preferences.SetInt("MultiLanguageID", (int)language);
+        Game.Unseen(() => game.ReachLobby());
+        game.Resize(1366, 768);
+        game.ClickForReal("Form_Lobby/To_Homeland");
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60));
+        game.ClickForReal("Form_HomeGuide_DialogBox/m_BtnOk");
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
+        var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
+        Game.Unseen(() => game.WaitUntil(() => IsOnScreen(farm), what: "the camera shows the farm"));
+        Game.Unseen(() => WaitUntilTheCameraRests(game));
+        game.PointAndClickForReal(ScreenPoint(farm));
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmArrow"));
+        var planting = PlantingArrow();
+        Game.Unseen(() => game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field"));
+        Game.Unseen(() => WaitUntilTheCameraRests(game));
+        AssertTheKeyHintLiesClear(game, "Form_HomeGuide_FarmArrow", "Form_Home_ProdList/Panel");
+        game.Photograph($"home-tutorial-sowing-words-{language}-1366x768");
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static void SowForRealAndLeave(string data)
     {
         using var game = EnterInWindow(data);

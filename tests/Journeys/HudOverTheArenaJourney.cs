@@ -38,7 +38,7 @@ public class HudOverTheArenaJourney
         game.ReachSeededBattle();
         Game.Player.SetNoDie(true);
         Game.Unseen(() => Frames.Run(4));
-        foreach (var (width, height) in new[] { (1920, 1080), (800, 600) })
+        foreach (var (width, height) in new[] { (1920, 1080), (1366, 768), (800, 600) })
         {
             game.Resize(width, height);
             game.Photograph($"hud-endless-{width}x{height}");

@@ -710,6 +710,9 @@ public class LostCopyJourney
                 yield return $"told {line}, which no rule knows";
             else if (!rule.IsTrue(back))
                 yield return $"told {line} while not {rule.Claim}";
+            // A copy older than the one lost may lack what was written after it, such as a battle's task progress.
+            else if (DamageNoticeWordsTests.HidesMissingChanges(line))
+                yield return $"told {line} in words that do not say the last changes may be missing";
         }
     }
 

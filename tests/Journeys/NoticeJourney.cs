@@ -13,7 +13,7 @@ public class NoticeJourney
     /// island, opened after it, tells of itself once it has loaded, over the island, where its button takes the click.
     /// </summary>
     [Theory]
-    [InlineData(false, "Your island: brought back from the last good copy")]
+    [InlineData(false, "Your island: brought back from the last good copy; your last changes may be missing")]
     [InlineData(true, "Your island: brought back from this computer's copy")]
     public void A_damaged_island_found_after_a_lobby_notice_is_told_over_the_island(bool bothGenerations, string told)
     {
@@ -38,7 +38,10 @@ public class NoticeJourney
         game.WaitFor("Form_SystemTips/m_Context");
         game.ReachLobby().WaitForTutorialStep(1001);
 
-        Assert.Equal("Your settings and progress on this computer: brought back from the last good copy", TextOf(game));
+        Assert.Equal(
+            "Your settings and progress on this computer: brought back from the last good copy; your last changes may be missing",
+            TextOf(game)
+        );
         AssertOverTheCoach();
         game.Click("Form_SystemTips/m_Confirm");
         game.WaitUntil(() => game.TextOf("Form_SystemTips/m_Title") == "Progress not saved");
@@ -362,7 +365,10 @@ public class NoticeJourney
     {
         using var game = Game.Start(data).ReachLobby();
         game.WaitUntil(() => !App.IsStarting);
-        Assert.Equal("Your saved progress: brought back from the last good copy", TextOf(game));
+        Assert.Equal(
+            "Your saved progress: brought back from the last good copy; your last changes may be missing",
+            TextOf(game)
+        );
         game.Click("Form_SystemTips/m_Confirm");
         game.WaitUntilGone("Form_SystemTips");
 

@@ -30,6 +30,73 @@ public class TutorialKnockOutJourney
         Assert.Equal(Game.KnockOutStep, position);
     }
 
+    // A player who steers, or holds sprint, until the rivals come and then lets go: a key let go before the ring showed
+    // is no cut across a rival's way, and no rival runs into the snake left alone. The ringed rival used to run
+    // into the still body within three seconds.
+    [IsolatedTheory]
+    [InlineData(2, false)]
+    [InlineData(8, false)]
+    [InlineData(9, false)]
+    [InlineData(3, true)]
+    [InlineData(6, true)]
+    public void A_player_who_lets_go_as_the_rivals_come_neither_runs_into_them_nor_finishes_the_step(
+        int seed,
+        bool sprints
+    )
+    {
+        var player = new LetsGoAsTheRivalsCome(sprints);
+        var (seconds, position) = Game.TimeTheTutorialKnockOut(seed, AMinute / 2, player);
+
+        Assert.True(player.LetGo, "the rivals never came");
+        Assert.True(player.HeadHits == 0, $"the player ran into rivals {player.HeadHits} times before letting go");
+        Assert.True(
+            seconds >= AMinute / 2,
+            $"the knock-out step ended after {seconds:0.0} s, the controls let go at {player.LetGoAt:0.0} s"
+        );
+        Assert.Equal(Game.KnockOutStep, position);
+    }
+
+    /// <summary>Holds an arrow, or sprint, until the ring first marks a rival, then lets go of every control.</summary>
+    private sealed class LetsGoAsTheRivalsCome(bool sprints) : IBattlePlayer
+    {
+        public bool LetGo { get; private set; }
+
+        public int HeadHits { get; private set; }
+
+        /// <summary>When the player let go, in seconds of the step.</summary>
+        public double LetGoAt { get; private set; }
+
+        private double _played;
+
+        private bool _wasDying;
+
+        public void Step(Snake snake, double seconds = Frames.FrameSeconds)
+        {
+            if (snake.dieing && !_wasDying && (!LetGo || _heldSince < HeldAfter))
+                HeadHits++;
+            _wasDying = snake.dieing;
+            _played += seconds;
+            if (!LetGo && Game.TutorialStep?.MarkedRival is not null)
+                (LetGo, LetGoAt) = (true, _played);
+            if (LetGo)
+                _heldSince += seconds;
+            var holds = !LetGo || _heldSince < HeldAfter;
+            (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (holds && !sprints ? 1 : 0, 0);
+            VirtualInput.Jump.IsHeld = holds && sprints;
+        }
+
+        // Let go in the frame the ring first shows.
+        private const double HeldAfter = 0;
+
+        private double _heldSince;
+
+        public void Release()
+        {
+            (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (0, 0);
+            VirtualInput.Jump.IsHeld = false;
+        }
+    }
+
     // A person at the keyboard who reacts a second and a half late, taps an arrow at most once a second and lets go of
     // it, and steers for the ringed head's way knocks a rival out within two minutes: the ring stays on its rival, and
     // that rival does not turn off the body laid across its way, though no arrow is down at that moment. On these seeds
@@ -52,7 +119,7 @@ public class TutorialKnockOutJourney
         Assert.True(position > Game.KnockOutStep);
     }
 
-    // A slow player at the keys runs into rivals and comes back; the ringed rival then runs on past the coach. Neither
+    // A slow player at the keys is knocked out and comes back; the ringed rival then runs on past the coach. Neither
     // the coach's figure nor its bubble ever lies over the ring, nor the figure over the player's head after the
     // comeback, whatever the window's size; nor does the figure stay on the ringed rival's body for longer than it
     // takes to look again and step aside. On these seeds the slow player is knocked out before it knocks a rival out.
@@ -78,6 +145,7 @@ public class TutorialKnockOutJourney
         var (ringed, knockedOut, covered, first, onHead, firstOnHead) = (0, 0, 0, "", 0, "");
         // The coach looks where the snakes are four times a second, and glides aside within about a quarter more.
         const double StepsAside = 0.5;
+        const double KnockedOutAt = 2;
         var (onRival, longestOnRival, firstOnRival) = (0.0, 0.0, "");
         for (
             var played = 0.0;
@@ -86,6 +154,10 @@ public class TutorialKnockOutJourney
         )
         {
             var wasDying = Game.Player.dieing;
+            // A slow player may not run into a rival: two seconds in, the snake is knocked out, for the coach to stand
+            // clear after the comeback too.
+            if (knockedOut == 0 && played >= KnockedOutAt && !wasDying)
+                Game.Player.DeathRoutine(returnFood: true);
             keys.Step(Game.Player);
             Frames.Step();
             knockedOut += !wasDying && Game.Player.dieing ? 1 : 0;
@@ -472,6 +544,42 @@ public class TutorialKnockOutJourney
         Assert.True(GuideMgr.Sight(open.m_SnakeHead.m_Position) > 0, "the rival in the open is off the screen");
         Assert.NotSame(hidden, marked);
         Assert.Same(open, marked);
+    }
+
+    // The ringed head hidden off the screen straight behind the player's snake, whose body reaches the screen's edge
+    // that way: the ring at the edge keeps off the body, so that the player's own tail never looks ringed.
+    [IsolatedFact]
+    public void The_ring_at_the_edge_keeps_off_the_players_own_body()
+    {
+        using var game = AtTheKnockOutStepAt800x600();
+        Game.Unseen(() => game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival"));
+        GuideMgr.Instance.isLockBattle = true;
+        var (player, marked) = (Game.Player, Game.TutorialStep!.MarkedRival!);
+        var rivals = BattleManager.Instance.m_snakeList.Where(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
+        const string Ring = "Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark";
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var head = player.m_SnakeHead.m_Position;
+            // The body laid straight from the head to past the screen's left edge, the hidden head farther on.
+            var edge = GroundUnder(new Vector2(-40, Camera.Main!.WorldToScreen(head).Y));
+            for (var i = 0; i < player.pieces.Count; i++)
+                player.pieces[i].SetPosition(Vector3.Lerp(head, edge, (i + 1) / (float)player.pieces.Count));
+            foreach (var rival in rivals)
+                rival.m_SnakeHead.SetPosition(head + new Vector3(500, 0, 500));
+            marked.m_BGodTime = false;
+            marked.m_SnakeHead.SetPosition(edge + (edge - head) * 0.5f);
+            Frames.Step();
+        }
+        Assert.Same(marked, Game.TutorialStep!.MarkedRival);
+        Assert.False(Game.TutorialStep!.CanRing(marked), "the ringed head is in sight");
+        var ring = ScreenBox(Game.Find(Ring)!.Rect);
+        game.Photograph("knock-out-edge-ring-off-the-body");
+        foreach (var piece in player.pieces.Where(piece => piece.m_bShow))
+        {
+            var at = Camera.Main!.WorldToScreen(piece.m_Position).XY;
+            Assert.False(ring.Contains(at), $"the ring {ring} at the edge lies on the player's body at {at}");
+        }
+        GuideMgr.Instance.isLockBattle = false;
     }
 
     // After a head hit the snake comes back behind a shield and the news banner says "Nothing can hurt you!" along the

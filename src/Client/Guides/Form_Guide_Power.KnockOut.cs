@@ -14,7 +14,8 @@ public sealed partial class Form_Guide_Power
     private const float RivalMarkLead = 32;
 
     // How long, in seconds, the ringed rival goes on into the player's body after the player last touched an arrow or
-    // sprint: a player at the keys taps an arrow and lets go of it once the snake turns, and is still playing.
+    // sprint with the ring in sight: a player at the keys taps an arrow and lets go of it once the snake turns, and is
+    // still playing.
     private const float SteeredLatelySeconds = 3;
 
     // When the player last held an arrow, the stick or sprint in a knock-out step, by the unscaled clock.
@@ -88,7 +89,9 @@ public sealed partial class Form_Guide_Power
         if (!TeachesKnockOuts(row) || row.m_ArrowsActType is < 1 or > 4)
             return;
         var finger = m_Fingers[row.m_ArrowsActType - 1];
-        if (IsSteering)
+        // Only steering with the ring in sight counts: a key held or let go before the rivals came is no cut across
+        // their way.
+        if (IsSteering && finger.Active)
             m_SteeredAt = Clock.UnscaledTime;
         if (
             m_uiWorldNode is not { } view
@@ -98,6 +101,7 @@ public sealed partial class Form_Guide_Power
         {
             finger.Active = false;
             (m_MarkedRival, m_RivalMarkPoint, m_RingHiddenSince) = (null, null, float.NaN);
+            m_SteeredAt = float.NegativeInfinity;
             (GuideMgr.Instance.RivalOpenToTheCut, GuideMgr.Instance.RivalTurnedBack) = (null, null);
             return;
         }
@@ -125,7 +129,9 @@ public sealed partial class Form_Guide_Power
 
     /// <summary>
     /// The first point, going from a hidden head's point of this form's view towards the player's head, where the ring
-    /// lies whole on the screen and wholly beside the task tip and the panels; null where there is none.
+    /// lies whole on the screen and wholly beside the task tip and the panels, and off the player's own body, stepping
+    /// aside from the way where the body lies along it; where the body covers every such point, the first point beside
+    /// the task tip and the panels; null where there is none.
     /// </summary>
     private Vector2? EdgeToward(Vector2 point, WorldNode view, Camera camera)
     {
@@ -135,13 +141,64 @@ public sealed partial class Form_Guide_Power
             HeadInView(player, view, camera),
             GuideStepLayout.Grow(view.Rect.Bounds, -RivalMarkRadius)
         );
+        GatherTheBody(player, view, camera);
+        var aside = from - point;
+        aside =
+            aside.LengthSquared() > float.Epsilon ? Vector2.Normalize(new Vector2(-aside.Y, aside.X)) : Vector2.Zero;
+        Vector2? onTheBody = null;
         for (var step = 1; step <= EdgeSteps; step++)
         {
             var at = Vector2.Lerp(point, from, step / (float)EdgeSteps);
-            if (screen.Contains(at) && !Covers(m_OverHeads, at, RivalMarkRadius + EdgeRingGap))
+            if (!IsOpenEdge(at, screen))
+                continue;
+            if (!OnTheBody(at))
                 return at;
+            onTheBody ??= at;
+            for (var side = 1; side <= AsideSteps; side++)
+            {
+                var (left, right) = (at + aside * (side * RivalMarkRadius), at - aside * (side * RivalMarkRadius));
+                if (IsOpenEdge(left, screen) && !OnTheBody(left))
+                    return left;
+                if (IsOpenEdge(right, screen) && !OnTheBody(right))
+                    return right;
+            }
         }
-        return null;
+        return onTheBody;
+    }
+
+    // How many ring radii the ring at the edge may step aside from its way, either side, to keep off the player's body.
+    private const int AsideSteps = 4;
+
+    // How far the ring's middle keeps from a piece of the player's body, in this form's units: past its own rim and
+    // about half a body's breadth.
+    private const float BodyRingGap = RivalMarkRadius * 1.5f;
+
+    private bool IsOpenEdge(Vector2 at, Rect screen) =>
+        screen.Contains(at) && !Covers(m_OverHeads, at, RivalMarkRadius + EdgeRingGap);
+
+    // Where the player's shown head and body pieces are, in this form's view, gathered again for each look at the edge.
+    private readonly List<Vector2> m_PlayerBody = [];
+
+    private void GatherTheBody(Snake player, WorldNode view, Camera camera)
+    {
+        m_PlayerBody.Clear();
+        m_PlayerBody.Add(HeadInView(player, view, camera));
+        var pieces = player.pieces;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            if (pieces[i].m_bShow)
+                m_PlayerBody.Add(InView(pieces[i].m_Position, view, camera));
+        }
+    }
+
+    private bool OnTheBody(Vector2 at)
+    {
+        for (var i = 0; i < m_PlayerBody.Count; i++)
+        {
+            if (Vector2.DistanceSquared(m_PlayerBody[i], at) < BodyRingGap * BodyRingGap)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

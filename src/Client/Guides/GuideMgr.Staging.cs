@@ -43,9 +43,21 @@ public sealed partial class GuideMgr
     private bool TurnsBack(Snake rival) =>
         rival == RivalOpenToTheCut && RivalTurnedBack is { } back && back.Rival == rival;
 
-    /// <summary>Whether a rival goes on into a body ahead of it instead of turning off it.</summary>
+    /// <summary>
+    /// Whether a rival goes on into a body ahead of it instead of turning off it: the rival open to the cut does, into
+    /// the part of the player's body laid in the last moment, which the player's head has just drawn across its way.
+    /// Into an older part it turns off as any rival: a rival that ran into a snake going on its way, or steered into
+    /// its body, would be knocked out by no doing of the player.
+    /// </summary>
     public bool RunsOn(Snake rival, CollisionData danger) =>
-        rival == RivalOpenToTheCut && danger.m_SnakeHead is { IsPlayer: true };
+        rival == RivalOpenToTheCut
+        && danger.m_SnakeHead is { IsPlayer: true }
+        && danger.m_SelfEntity is Piece piece
+        && Snake.player is { } player
+        && piece.PieceIndex * player.GetPieceLen() <= player.GetMoveSpeed() * FreshCutSeconds;
+
+    /// <summary>How long ago, in seconds, the part of the player's body was laid that the rival open to the cut runs into.</summary>
+    public const float FreshCutSeconds = 1.5f;
 
     private readonly List<Vector3> m_RivalSpots = [];
     private readonly List<Vector3> m_RivalChoices = [];

@@ -288,4 +288,32 @@ public sealed class HomeGuideWalkThroughTests
             m_ActionType = (int)action,
             m_FinishType = (int)finish,
         };
+
+    // The sowing sentence beside a field left of the crops' panel, in the view's units about its middle, with the hand
+    // resting on the field. The right-to-left sentence is about twice as long as the left-to-right one: neither side of
+    // the hand has room for it, and it used to stand right of the hand, across the panel's second crop.
+    [Theory]
+    [InlineData("left to right, 1366 x 768", 683, 300, -320)]
+    [InlineData("right to left, 1366 x 768", 683, 600, -320)]
+    [InlineData("left to right, 800 x 600", 568, 300, -280)]
+    [InlineData("right to left, 800 x 600", 568, 600, -280)]
+    [InlineData("right to left, field far left", 683, 600, -600)]
+    public void The_keys_words_stand_clear_of_the_hand_and_the_panel_in_either_direction(
+        string what,
+        float halfWidth,
+        float wordsWidth,
+        float fieldX
+    )
+    {
+        var size = new Vector2(wordsWidth, 40);
+        var under = new Vector2(fieldX, -20);
+        var hand = new Rect(fieldX - 20, -120, 70, 110);
+        var panel = new Rect(60, -200, 500, 500);
+
+        var words = new Rect(HomeGuideDragArrow.KeyHintAt(under, size, hand, panel, halfWidth) - size / 2, size);
+
+        Assert.False(words.Overlaps(hand), $"{what}: the words {words} lie under the hand {hand}");
+        Assert.False(words.Overlaps(panel), $"{what}: the words {words} lie on the panel {panel}");
+        Assert.InRange(words.X, -halfWidth, halfWidth - wordsWidth);
+    }
 }

@@ -5,8 +5,9 @@ public static class BattleLeaving
 {
     private const string TextKey = "Battle_LeaveAsk";
 
-    // The tutorial is played once: leaving it is for good, which the player is told.
+    // The tutorial is played once: leaving it is for good, which the player is told, with the gold of its result.
     private const string TutorialTextKey = "Battle_LeaveTutorialAsk";
+    private const string TutorialGoldTextKey = "Battle_LeaveTutorialGoldAsk";
     private const string LeaveKey = "Battle_Leave";
     private const string StayKey = "Battle_Stay";
 
@@ -164,7 +165,7 @@ public static class BattleLeaving
         Form_SystemTips.Show(
             eSystemTipType.SimpleTxt_ConfirmAndCancel,
             "",
-            Words(GuideMgr.Instance.IsGuideBattle ? TutorialTextKey : TextKey),
+            Question(),
             Words(LeaveKey),
             Words(StayKey),
             _ =>
@@ -247,6 +248,32 @@ public static class BattleLeaving
     }
 
     private static string Words(string key) => MultiLanguageManager.Instance.GetUILanguage(key) ?? "";
+
+    private static string Question()
+    {
+        if (GuideMgr.Instance.guideConfig is not { } step || !GuideMgr.Instance.IsGuideBattle)
+            return Words(GuideMgr.Instance.IsGuideBattle ? TutorialTextKey : TextKey);
+        var gold = ResultGoldFrom(step);
+        return gold > 0 ? Helper.SafeFormat(Words(TutorialGoldTextKey), gold) : Words(TutorialTextKey);
+    }
+
+    /// <summary>
+    /// The gold of the tutorial battle's own result, which a later step of the battle sets and leaving now gives up:
+    /// the result of a battle left is the battle's as played.
+    /// </summary>
+    private static int ResultGoldFrom(CData_GuideConfig_Element step)
+    {
+        foreach (var row in CData_GuideConfig.GetInstance().GetAll().Values)
+        {
+            if (
+                row.m_MainsetId == step.m_MainsetId
+                && row.m_SubsetId >= step.m_SubsetId
+                && row is { m_UIReviseType: >= 1, m_AwardCoin: > 0 }
+            )
+                return row.m_AwardCoin;
+        }
+        return 0;
+    }
 
     private static bool IsSnowball => SystemData.m_BattleSceneType == SceneType.SnowBall;
 

@@ -451,26 +451,73 @@ public abstract class HomeGuideDragArrow : UIBase
 
     private void PlaceKeyHint(EntityOnList? plot)
     {
-        if (_keyHint is not { } hint || plot is null || PlotBox(plot) is not { } ground)
+        if (
+            _keyHint is not { } hint
+            || plot is null
+            || PlotBox(plot) is not { } ground
+            || m_uiWorldNode is not { } view
+        )
             return;
         hint.Active = true;
         var under = ToLocal(new Vector2(ground.Center.X, ground.Y));
         var size = hint.Get<UIRect>()?.Bounds.Size ?? Vector2.Zero;
-        var at = new Vector2(under.X, under.Y - KeyHintGap - size.Y / 2);
-        // The hand hangs from the finger's tip on the field, over the words' middle: they stand beside the hand where
-        // it rests, at its left, or at its right where the left has no room.
-        if (isShowDragArrow && _finger is { } finger && m_TaskGuide_Tap is { } tap && m_uiWorldNode is { } view)
+        Rect? hand = null;
+        if (isShowDragArrow && _finger is { } finger && m_TaskGuide_Tap is { } tap)
         {
-            var hand = finger.BoundsIn(tap);
-            hand = new Rect(hand.Min + _fingerTo, hand.Size);
-            var words = new Rect(at - size / 2, size);
-            if (words.Overlaps(hand))
-            {
-                var left = hand.X - KeyHintGap - size.X / 2;
-                at.X = left - size.X / 2 >= -view.Rect.Bounds.Width / 2 ? left : hand.Right + KeyHintGap + size.X / 2;
-            }
+            var box = finger.BoundsIn(tap);
+            hand = new Rect(box.Min + _fingerTo, box.Size);
         }
-        hint.LocalPosition = at.WithZ();
+        Rect? panel = null;
+        if (CardPanelBox() is { } screen)
+        {
+            var (corner, opposite) = (ToLocal(screen.Min), ToLocal(screen.Max));
+            panel = Rect.FromCorners(Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
+        }
+        hint.LocalPosition = KeyHintAt(under, size, hand, panel, view.Rect.Bounds.Width / 2).WithZ();
+    }
+
+    /// <summary>
+    /// Where the key's words stand, in the walk-through's view about its middle: under the plot's ground, unless the hand
+    /// resting on the field hangs over them, when beside the hand where it rests, at its left, or at its right where the
+    /// left has no room; never on the card's panel. A sentence too long for either side, as in a language of longer
+    /// words, goes below the hand, slid along towards the screen's edge away from the panel.
+    /// </summary>
+    internal static Vector2 KeyHintAt(Vector2 under, Vector2 size, Rect? hand, Rect? panel, float halfWidth)
+    {
+        var half = size / 2;
+        var at = new Vector2(under.X, under.Y - KeyHintGap - half.Y);
+        if (hand is not { } resting)
+            return panel is { } box && Words(at).Overlaps(box) ? Slid(at, box) : at;
+        if (IsClear(at, checkScreen: false))
+            return at;
+        var left = at with { X = resting.X - KeyHintGap - half.X };
+        if (IsClear(left, checkScreen: true))
+            return left;
+        var right = at with { X = resting.Right + KeyHintGap + half.X };
+        if (IsClear(right, checkScreen: true))
+            return right;
+        var below = new Vector2(at.X, Math.Min(at.Y, resting.Y - KeyHintGap - half.Y));
+        return panel is { } other ? Slid(below, other) : below;
+
+        Rect Words(Vector2 middle) => new(middle - half, size);
+
+        bool IsClear(Vector2 middle, bool checkScreen)
+        {
+            var words = Words(middle);
+            return !words.Overlaps(resting)
+                && !(panel is { } box && words.Overlaps(box))
+                && (!checkScreen || (words.X >= -halfWidth && words.Right <= halfWidth));
+        }
+
+        // Along its row to the side of the panel that the words' middle is on, kept on the screen where it has room.
+        Vector2 Slid(Vector2 middle, Rect box)
+        {
+            var x =
+                middle.X <= box.Center.X
+                    ? Math.Max(Math.Min(middle.X, box.X - KeyHintGap - half.X), -halfWidth + half.X)
+                    : Math.Min(Math.Max(middle.X, box.Right + KeyHintGap + half.X), halfWidth - half.X);
+            return middle with { X = x };
+        }
     }
 
     private PointerTrigger? CardTrigger => clickTarget?.Get<PointerTrigger>();

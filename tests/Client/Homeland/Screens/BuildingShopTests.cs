@@ -105,6 +105,8 @@ public sealed class BuildingShopTests
         Assert.Equal((0, 1), (SystemData.GetItemNum(StatueItem), Config.myBag!.getStoreBoxNum(Statue)));
     }
 
+    private static string? SpriteOf(string path) => Game.Find(path)?.Get<Picture>()?.Sprite?.Name;
+
     private static void OpenShop()
     {
         UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_SHOP);
@@ -124,6 +126,29 @@ public sealed class BuildingShopTests
         Assert.True(empty.IsActiveInWorld);
         ShippedForms.Click("Form_Home_Shop/m_btn_BuildingType_1");
         Assert.False(empty.IsActiveInWorld);
+    }
+
+    // The page of paths, flower beds, fences and hedges, the island's terrain pieces: its tab shows the shovel of the
+    // island's terrain tool, where the camera of the photo spots would send the player looking for photos.
+    [IsolatedFact]
+    public void The_tab_of_the_terrain_pieces_shows_the_terrain_tool_s_shovel()
+    {
+        using var forms = new ShippedForms();
+        Config.myBag = new MyBag();
+        OpenShop();
+        var pieces = CData_Home_BuildingMain
+            .GetInstance()
+            .GetAll()
+            .Values.Where(row => row is { m_ReleaseType: 0, m_ShopPage: [5, ..] })
+            .ToList();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, row => Assert.Equal(2, row.m_Type));
+
+        Assert.Equal("Shovel", SpriteOf("Form_Home_Shop/m_btn_BuildingType_5/m_UnselShow_5"));
+        ShippedForms.Click("Form_Home_Shop/m_btn_BuildingType_5");
+        Frames.Run(0.4);
+        Assert.Equal("Shovel", SpriteOf("Form_Home_Shop/m_btn_BuildingType_5/m_SelShow_5"));
+        forms.TakeErrors();
     }
 
     [IsolatedFact]

@@ -884,6 +884,62 @@ public class BattleHudTests
         }
     }
 
+    // On a small window the list narrows to keep the arena beside it in sight: its names are drawn smaller there, so
+    // that rivals alike but for the middle of their names still tell apart, and no name runs into its score.
+    [IsolatedTheory]
+    [InlineData(800, 600)]
+    [InlineData(1366, 768)]
+    public void Names_alike_but_for_their_middle_tell_apart_on_a_small_window(int width, int height)
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        (App.ScreenWidth, App.ScreenHeight) = (width, height);
+        Frames.Step(2);
+        (string, string)[] pairs =
+        [
+            ("SuperMango", "SuperTaco"),
+            ("FuzzyJelly", "FuzzySlinky"),
+            ("SneakyPretzel42", "SneakyNugget42"),
+        ];
+        foreach (var (first, second) in pairs)
+        {
+            var rivals = new[]
+            {
+                new FightPlayerData
+                {
+                    AccountId = 1,
+                    AiType = 1,
+                    RoleName = first,
+                    Score = 610,
+                },
+                new FightPlayerData
+                {
+                    AccountId = 2,
+                    AiType = 1,
+                    RoleName = second,
+                    Score = 477,
+                },
+            };
+            Battle.m_AllFightList.Clear();
+            Battle.m_AllFightList.AddRange([.. rivals, Game.Player.m_PlayerAttrData]);
+            Game.Player.m_PlayerAttrData.Score = 0;
+            hud.InitBattleRankPanel();
+            Frames.Step();
+            var rows = ShownChildren("m_RankList/Content");
+            var names = rows.Take(2).Select(row => row.Require<Label>("m_Name")).ToArray();
+            Assert.NotEqual(names[0].Text, names[1].Text);
+            foreach (var row in rows.Take(2))
+            {
+                var (name, score) = (row.Require<Label>("m_Name"), row.Require<Label>("m_Score"));
+                var room = name.Box.Width - Math.Min(score.PreferredWidth, score.Box.Width);
+                Assert.True(name.PreferredWidth < room, $"at {width} x {height} {name.Text} runs into {score.Text}");
+            }
+        }
+        var panel = ScreenBoxes.Of(Game.Find("Form_Battle/m_RankPanel")!.Rect);
+        Assert.True(panel.Width <= 0.27f * width + 1, $"at {width} x {height} the list is {panel.Width} wide");
+    }
+
     // Each virtual fighter among the leaders makes room for itself: the battle takes down one more snake out of sight.
     [IsolatedFact]
     public void Each_virtual_fighter_among_the_leaders_takes_down_its_own_snake_out_of_sight()

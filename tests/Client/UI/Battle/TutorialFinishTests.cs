@@ -13,8 +13,12 @@ public class TutorialFinishTests
     public void Finish_in_the_tutorial_battle_asks_first_and_only_leave_ends_the_tutorial()
     {
         using var game = EnterTheTutorialBattle(atStep: 2002);
+        // The question names the gold of the tutorial's result that leaving gives up, as the table sets it.
+        CData_GuideConfig.GetInstance().GetValue_ByID(2007)!.m_AwardCoin = 77;
         game.Click("Form_Battle/m_btnExit");
-        Assert.Equal(Words("Battle_LeaveTutorialAsk"), game.TextOf("Form_SystemTips/m_Context"));
+        var question = game.TextOf("Form_SystemTips/m_Context");
+        Assert.Equal(Helper.SafeFormat(Words("Battle_LeaveTutorialGoldAsk"), 77), question);
+        Assert.Contains("77", question);
         var asked = Game.Player.m_SnakeHead.m_Position;
         Frames.Run(1);
         Assert.Equal(asked, Game.Player.m_SnakeHead.m_Position);
@@ -38,7 +42,13 @@ public class TutorialFinishTests
         using var game = EnterTheTutorialBattle(atStep: 2002);
         Hand.Tap(Key.Escape);
         game.WaitFor("Form_SystemTips/m_Context");
-        Assert.Equal(Words("Battle_LeaveTutorialAsk"), game.TextOf("Form_SystemTips/m_Context"));
+        Assert.Equal(
+            Helper.SafeFormat(
+                Words("Battle_LeaveTutorialGoldAsk"),
+                CData_GuideConfig.GetInstance().GetValue_ByID(2007)!.m_AwardCoin
+            ),
+            game.TextOf("Form_SystemTips/m_Context")
+        );
         Frames.Run(0.5);
         Hand.Tap(Key.Escape);
         game.WaitUntilGone("Form_SystemTips");

@@ -375,8 +375,16 @@ public sealed class SystemFormTests
     // The id file brought back from its copy and the server's record from its last good generation are one account
     // come back: one line tells it, in the words that hold for both, whichever is found first.
     [IsolatedTheory]
-    [InlineData("damage_restored_local", "damage_restored_previous", "brought back from the last good copy")]
-    [InlineData("damage_restored_previous", "damage_restored_local", "brought back from the last good copy")]
+    [InlineData(
+        "damage_restored_local",
+        "damage_restored_previous",
+        "brought back from the last good copy; your last changes may be missing"
+    )]
+    [InlineData(
+        "damage_restored_previous",
+        "damage_restored_local",
+        "brought back from the last good copy; your last changes may be missing"
+    )]
     [InlineData("damage_restored_local", "damage_restored_found", "your own account was found again")]
     public void The_account_come_back_from_two_copies_is_told_in_one_line(string first, string second, string words)
     {
@@ -389,7 +397,7 @@ public sealed class SystemFormTests
         Frames.Step(2);
 
         Assert.Equal(
-            $"Your account record: {words}\nYour saved progress: brought back from the last good copy",
+            $"Your account record: {words}\nYour saved progress: brought back from the last good copy; your last changes may be missing",
             TextOf("m_Context")
         );
         Assert.Equal(
@@ -436,7 +444,10 @@ public sealed class SystemFormTests
         DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
         Frames.Step(2);
 
-        Assert.Equal(LanguageMgr.ShapeArabic("تقدمك المحفوظ: استُعيد من آخر نسخة سليمة"), TextOf("m_Context"));
+        Assert.Equal(
+            LanguageMgr.ShapeArabic("تقدمك المحفوظ: استُعيد من آخر نسخة سليمة؛ قد تكون آخر تغييراتك مفقودة"),
+            TextOf("m_Context")
+        );
         forms.TakeErrors();
     }
 
@@ -506,7 +517,12 @@ public sealed class SystemFormTests
                 "Your saved progress: started afresh; the damaged file was kept in the data folder"
             ),
             ("save", "local", "save.bin.damaged-1", "Your saved progress: brought back from this computer's copy"),
-            ("save", "previous", "save.bin.damaged-1", "Your saved progress: brought back from the last good copy"),
+            (
+                "save",
+                "previous",
+                "save.bin.damaged-1",
+                "Your saved progress: brought back from the last good copy; your last changes may be missing"
+            ),
             (
                 "island",
                 "server",
@@ -520,7 +536,12 @@ public sealed class SystemFormTests
                 "Your island: brought back from the game server's copy; a building bought as the game closed waits under the chest tab of Build, to be put down again"
             ),
             ("island", "local", "", "Your island: brought back from this computer's copy"),
-            ("island", "previous", "homeland.bin.damaged-1", "Your island: brought back from the last good copy"),
+            (
+                "island",
+                "previous",
+                "homeland.bin.damaged-1",
+                "Your island: brought back from the last good copy; your last changes may be missing"
+            ),
             ("island", "older", "", "Your island: brought back from an older copy; your last changes may be missing"),
             (
                 "island",
@@ -547,7 +568,7 @@ public sealed class SystemFormTests
                 "account",
                 "previous",
                 "profile.bin.damaged-1",
-                "Your account record: brought back from the last good copy"
+                "Your account record: brought back from the last good copy; your last changes may be missing"
             ),
             (
                 "window",
@@ -609,11 +630,11 @@ public sealed class SystemFormTests
             ?
             [
                 "Your island: started afresh; the damaged file was kept in the data folder",
-                "Your saved progress: brought back from the last good copy",
+                "Your saved progress: brought back from the last good copy; your last changes may be missing",
             ]
             :
             [
-                "Your saved progress: brought back from the last good copy",
+                "Your saved progress: brought back from the last good copy; your last changes may be missing",
                 "Your island: brought back from this computer's copy",
             ];
         Assert.Equal(string.Join('\n', told), TextOf("m_Context"));
@@ -689,7 +710,10 @@ public sealed class SystemFormTests
         Assert.Equal("No connection", TextOf("m_Title"));
         Click("m_Confirm");
         Assert.Equal("Saved data damaged or lost", TextOf("m_Title"));
-        Assert.Equal("Your saved progress: brought back from the last good copy", TextOf("m_Context"));
+        Assert.Equal(
+            "Your saved progress: brought back from the last good copy; your last changes may be missing",
+            TextOf("m_Context")
+        );
 
         Click("m_Confirm");
         Assert.Equal("Progress not saved", TextOf("m_Title"));

@@ -36,16 +36,21 @@ public sealed class BattleRankItem
     private readonly Picture m_headIcon;
     private readonly WorldNode m_selfRankBG;
     private readonly char[] m_cutName = new char[LongestName + 1 + LongestEnd];
+    private readonly float m_namePoints;
     private string curName = "";
     private float curNameRoom;
+    private float curNameShare = 1;
     private int curRank;
     private int curNationality;
 
     /// <param name="flags">Shared by the rows of one ranking, which gives its sprites back.</param>
-    public BattleRankItem(WorldNode row, SpriteShelf flags)
+    /// <param name="nameShare">The share of their authored size at which the names are drawn.</param>
+    public BattleRankItem(WorldNode row, SpriteShelf flags, float nameShare = 1)
     {
         (m_Obj, m_flags) = (row, flags);
         m_nameLab = row.Require<Label>("m_Name");
+        m_namePoints = m_nameLab.FontSize;
+        m_nameLab.FontSize = m_namePoints * (curNameShare = nameShare);
         m_rankLab = row.Require<Label>("m_Rank");
         m_scoreLab = row.Require<Label>("m_Score");
         m_rankSpr = row.Require<Picture>("m_RankIcon");
@@ -55,9 +60,7 @@ public sealed class BattleRankItem
         // Names, scores and the player's own background reach new lengths or first show as the ranks shift in the
         // fight: made ready here, they build without growing, and rivals' names find their letters drawn.
         m_nameLab.Reserve(LongestName + 1);
-        m_nameLab.PrepareGlyphs(HeadInfoElem.NameCharacters);
-        m_nameLab.PrepareGlyphs("\u2026");
-        m_nameLab.PrepareGlyphs(SystemData.m_RoleName);
+        PrepareNameGlyphs();
         m_scoreLab.Reserve(LongestScore);
         m_scoreLab.PrepareGlyphs(BattleText.GroupedDigits);
         m_rankLab.PrepareGlyphs(BattleText.GroupedDigits);
@@ -96,14 +99,35 @@ public sealed class BattleRankItem
             ShowFlag(curNationality = playerData.Nationality);
     }
 
-    /// <summary>Cuts the name shown again to the room that a new width of the row leaves it.</summary>
-    public void FitName()
+    /// <summary>
+    /// Draws the name at a share of its authored size and cuts it again to the room that a new width of the row leaves
+    /// it.
+    /// </summary>
+    public void FitName(float nameShare)
     {
         var room = NameRoom();
-        if (room == curNameRoom)
+        if (room == curNameRoom && nameShare == curNameShare)
             return;
+        SizeName(nameShare);
         curNameRoom = room;
         ShowName(curName);
+    }
+
+    // The letters are drawn at each size apart: a new size readies them again, as the window changes.
+    private void SizeName(float share)
+    {
+        if (share == curNameShare)
+            return;
+        curNameShare = share;
+        m_nameLab.FontSize = m_namePoints * share;
+        PrepareNameGlyphs();
+    }
+
+    private void PrepareNameGlyphs()
+    {
+        m_nameLab.PrepareGlyphs(HeadInfoElem.NameCharacters);
+        m_nameLab.PrepareGlyphs("\u2026");
+        m_nameLab.PrepareGlyphs(SystemData.m_RoleName);
     }
 
     // The name's label reaches to the row's end, under the score: the name takes what the score leaves.

@@ -42,6 +42,16 @@ public sealed partial class Form_Battle
     /// </summary>
     private const float MostRankPanelShareOfWidth = 0.27f;
 
+    /// <summary>
+    /// The share of their size at which a list narrowed for a small window draws its names: the narrowed row leaves a
+    /// name some five letters at full size, so that rivals alike but for the middle of their names read the same; at
+    /// this size a name keeps some seven letters before the number it closes with.
+    /// </summary>
+    private const float NarrowedRankNameShare = 0.65f;
+
+    /// <summary>The share of their size at which the rows draw their names now.</summary>
+    private float m_rankNameShare = 1;
+
     /// <summary>The narrowest the list gets, in its own units: room for the rank, the flag, a few letters and a score.</summary>
     private const float LeastRankPanelWidth = 110;
 
@@ -108,8 +118,9 @@ public sealed partial class Form_Battle
         var narrowed = MostRankPanelShareOfWidth * App.ScreenSize.X / (scale * canvasScale);
         panel.Rect.SetWidth(Math.Clamp(narrowed, Math.Min(LeastRankPanelWidth, m_rankPanelWidth), m_rankPanelWidth));
         panel.Rect.Offset = ClearOfTheTopMiddle(panel.Rect.Width * scale, App.ScreenSize.X / canvasScale);
+        m_rankNameShare = panel.Rect.Width < m_rankPanelWidth ? NarrowedRankNameShare : 1;
         foreach (var row in m_battleRoleInfo)
-            row.FitName();
+            row.FitName(m_rankNameShare);
     }
 
     /// <summary>
@@ -158,7 +169,7 @@ public sealed partial class Form_Battle
         var row = blueprint.Clone(content);
         row.ResetLocalPose();
         row.LocalPosition = new Vector3(0, y, 0);
-        return new BattleRankItem(row, m_rankFlags);
+        return new BattleRankItem(row, m_rankFlags, m_rankNameShare);
     }
 
     private static void HideRowsFrom(List<BattleRankItem> rows, int first)
