@@ -854,7 +854,7 @@ public class CrashPointJourney
     }
 
     /// <summary>Runs frames until no request waits for its answer and every write asked for has reached the disk.</summary>
-    private static void Settle(Game game)
+    internal static void Settle(Game game)
     {
         game.WaitUntil(
             () => !Preferences.Has(PaidRequests.AwaitedKey) && !Config.waitingSave,

@@ -15,6 +15,12 @@ public class FrameAllocationJourney
     private const int CountedFrames = 600;
 
     /// <summary>
+    /// A newcomer's snowfield stands whole, and its rivals keep their balls, for its first half minute: the snowball
+    /// battle is warmed up to just before its first ring falls, so that its counted frames see tiles fall and balls fly.
+    /// </summary>
+    private const double SnowballWarmUpSeconds = 28;
+
+    /// <summary>
     /// A frame now and then as long as a quarter of a second, as a busy machine gives: the world moves four times as far
     /// as in a short frame, a snake's body and its shadow gain more pieces at once, and none of it may take new room.
     /// </summary>
@@ -35,7 +41,7 @@ public class FrameAllocationJourney
     {
         using var game = Game.Start();
         Game.Unseen(() => Reach(game, place));
-        Frames.Run(WarmUpSeconds);
+        Frames.Run(place == "snowball" ? SnowballWarmUpSeconds : WarmUpSeconds);
 
         var standingTiles = place == "snowball" ? SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count : 0;
         var thrown = false;

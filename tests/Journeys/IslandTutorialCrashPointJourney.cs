@@ -68,13 +68,13 @@ public class IslandTutorialCrashPointJourney
         SceneManager.Instance.LoadingToMyHome();
         HomelandTutorialJourney.WalkToTheFarm(game);
         HomelandTutorialJourney.WaitUntilTheCameraRests(game);
-        Settle(game);
+        CrashPointJourney.Settle(game);
         Directory.CreateDirectory(walk);
         using (new CrashPointJourney.WriteRecorder(data, walk))
         {
             HomelandTutorialJourney.SowAsTheFingerShows(game, HomelandTutorialJourney.IdlePlotsOnScreen());
             game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
-            Settle(game);
+            CrashPointJourney.Settle(game);
         }
         Assert.Equal(Fields, SownOnTheServer());
         Assert.Empty(game.TakeErrors());
@@ -119,7 +119,7 @@ public class IslandTutorialCrashPointJourney
                 InputSystem.Instance!.SimulateClick(idle);
             Frames.Run(0.5);
         }
-        Settle(game);
+        CrashPointJourney.Settle(game);
         File.WriteAllText(found, $"{SownOnTheServer()}");
         game.TakeErrors();
     }
@@ -134,15 +134,4 @@ public class IslandTutorialCrashPointJourney
         Entity
             .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
             .Sum(plot => PaidRequests.JobsOf(plot.serverInfo));
-
-    private static void Settle(Game game)
-    {
-        game.WaitUntil(
-            () => !Preferences.Has(PaidRequests.AwaitedKey) && !Config.waitingSave,
-            what: "every answer is read"
-        );
-        Frames.Run(0.5);
-        Preferences.Flush();
-        Assert.True(Preferences.WaitForWrites());
-    }
 }

@@ -18,9 +18,6 @@ public enum AccountPart
 
 internal static class AccountParts
 {
-    /// <summary>The longest frame that the wire can carry: its header gives the length in 24 bits.</summary>
-    internal const int LongestWireFrame = 0xFF_FFFF;
-
     /// <summary>
     /// The most bytes that a file of the record is ever written with, twice over and more; a longer file is damage. The
     /// profile and the keys hold digests of a fixed length. The save is the reply that downloads it, and goes out in one
@@ -31,8 +28,8 @@ internal static class AccountParts
         part switch
         {
             AccountPart.Profile or AccountPart.Keys => 4096,
-            AccountPart.Save => 2 * (LongestWireFrame + 1),
-            AccountPart.Homeland => 4 * (LongestWireFrame + 1),
+            AccountPart.Save => 2 * (PackUtil.LongestFrame + 1),
+            AccountPart.Homeland => 4 * (PackUtil.LongestFrame + 1),
             _ => throw new ArgumentOutOfRangeException(nameof(part), part, "An account keeps no such record."),
         };
 

@@ -18,7 +18,7 @@ internal sealed class Offer
     /// The offer fills two replies of one frame each; a text four frames long, or one that keeps growing, is no offer
     /// they could carry, and is read no further.
     /// </summary>
-    private const int LongestText = 4 * (AccountParts.LongestWireFrame + 1);
+    private const int LongestText = 4 * (PackUtil.LongestFrame + 1);
 
     public static Offer Read(ServerContext context)
     {

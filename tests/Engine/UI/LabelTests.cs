@@ -119,6 +119,25 @@ public class LabelTests
     public void An_interpolated_whole_number_reads_as_its_string_in_the_invariant_culture(int number, string format)
     {
         var label = Canvas().Box("Clock", 400, 30).Add<Label>();
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            // The player's own culture, in each language the game speaks, must not reach the label's digits.
+            foreach (var culture in (string[])["en-US", "es-ES", "ar-SA"])
+            {
+                CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+                WriteInto(label, number, format);
+                Assert.Equal($"[{number.ToString(format, CultureInfo.InvariantCulture)}]", label.Text);
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    private static void WriteInto(Label label, int number, string format)
+    {
         switch (format)
         {
             case "00":
@@ -140,7 +159,6 @@ public class LabelTests
                 label.SetText($"[{number}]");
                 break;
         }
-        Assert.Equal($"[{number.ToString(format, CultureInfo.InvariantCulture)}]", label.Text);
     }
 
     [IsolatedFact]

@@ -4,7 +4,7 @@ namespace SnakeArena.Client.Activities;
 internal static class RecordFile
 {
     /// <summary>As much as one network frame can carry.</summary>
-    private const int LargestSize = 16 * 1024 * 1024;
+    private const int LargestSize = PackUtil.LongestFrame + 1;
 
     public static void Write<T>(string path, T record)
         where T : ISdpStruct

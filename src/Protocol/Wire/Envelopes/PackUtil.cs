@@ -9,6 +9,9 @@ public static class PackUtil
     /// <summary>The big-endian length in front of every envelope on a connection.</summary>
     public const int FrameHeaderSize = 4;
 
+    /// <summary>The longest frame a connection can carry, its header with it: the header gives the length in 24 bits.</summary>
+    public const int LongestFrame = 0xFF_FFFF;
+
     /// <summary>Room that every packer starts with: more than a keepalive, a report or a move in a fight needs.</summary>
     private const int PackerRoom = 4096;
 
