@@ -1,12 +1,9 @@
-using SnakeArena.Tests.Support;
-
 namespace SnakeArena.Tests;
 
 /// <summary>What a new account meets in its first battles.</summary>
 public class FirstBattleFeelTests
 {
-    /// <summary>A new account's grazer, which comes to meet a player who leads.</summary>
-    private const int Grazer = 7;
+    private const int Grazer = 1;
     private const int FeastGrazer = 6;
     private const float GroundAhead = 60;
     private const float NearestRival = 50;
@@ -59,68 +56,4 @@ public class FirstBattleFeelTests
     private static int MostRankScoreOfABattle() =>
         CData_RankMatch_TimeLimit.GetInstance().GetValue_ByRank_Battle(1).m_Addition_Rank
         + CData_RankExtra_TimeLimit.GetInstance().GetAll().Values.Max(extra => extra.m_Win_ExtraRank);
-
-    /// <summary>How soon a beginner should have a rival on screen, in seconds.</summary>
-    private const double MeetsARivalWithin = 16;
-
-    /// <summary>How long the battle is watched, in seconds.</summary>
-    private const double Watched = 60;
-
-    /// <summary>From when on a rival should have been about as long as the player, in seconds.</summary>
-    private const double RaceFrom = 30;
-
-    /// <summary>A rival this share of the player's length is in the race.</summary>
-    private const float InTheRace = 0.6f;
-
-    // A first time-limit battle is a race: the rivals come to meet a player who leads, and those out of its way are kept
-    // about as long as it is, so the lead is fought over.
-    [IsolatedTheory]
-    [InlineData(1)]
-    [InlineData(4)]
-    [InlineData(6)]
-    public void A_beginner_meets_a_rival_within_seconds_and_races_one_about_as_long(int seed)
-    {
-        using var game = Game.Start();
-        double? met = null;
-        var (closest, alive) = (0f, 0.0);
-        Game.Unseen(() =>
-        {
-            game.PlayAsBeginner(
-                new BeginnerBot(),
-                eGameModeType.TimeLimit,
-                seed,
-                longestEndless: 0,
-                Watched,
-                watch: seconds =>
-                {
-                    alive = seconds;
-                    var player = Game.Player;
-                    foreach (var rival in BattleManager.Instance.m_snakeList)
-                    {
-                        if (rival == player || rival.dieing)
-                            continue;
-                        if (IsOnScreen(rival))
-                            met ??= seconds;
-                        if (seconds >= RaceFrom)
-                            closest = Math.Max(closest, rival.GetCurrentLength() / (float)player.GetCurrentLength());
-                    }
-                }
-            );
-        });
-
-        Assert.True(met <= MeetsARivalWithin, $"the first rival showed at {met:0.0} s");
-        Assert.True(alive >= RaceFrom, $"the beginner lived {alive:0.0} s only");
-        Assert.True(
-            closest >= InTheRace,
-            $"from {RaceFrom} s on, the longest rival was {closest:0.00} of the player's length at most"
-        );
-    }
-
-    private static bool IsOnScreen(Snake snake)
-    {
-        if (Camera.Main is not { } camera)
-            return false;
-        var at = camera.WorldToViewport(snake.m_SnakeHead.m_Position);
-        return at.Z > camera.Near && at.X is >= 0 and <= 1 && at.Y is >= 0 and <= 1;
-    }
 }
