@@ -90,9 +90,10 @@ public sealed partial class Form_BattleTask
         private Vector3 _position;
         private VBattleTask _settings = new();
 
-        // The wait between drops, kept with the settings it was read from: the waits that routines share are those
-        // used lately, and the first drop comes long after the battle has opened.
+        // The wait between drops, kept with the span it was made for: the waits that routines share are those used
+        // lately, and the first drop comes long after the battle has opened. A span changed since is read at the drop.
         private object _dropWait = Wait.Seconds(0);
+        private float _dropSeconds;
 
         public RewardDrops() => KeepSettings();
 
@@ -105,11 +106,11 @@ public sealed partial class Form_BattleTask
 
         private void KeepSettings()
         {
-            var settings = SystemData.m_BattleConfig.m_VBattleTask;
-            if (settings == _settings)
+            _settings = SystemData.m_BattleConfig.m_VBattleTask;
+            if (_settings.m_fFoodCD.Equals(_dropSeconds))
                 return;
-            _settings = settings;
-            _dropWait = Wait.Seconds(settings.m_fFoodCD);
+            _dropSeconds = _settings.m_fFoodCD;
+            _dropWait = Wait.Seconds(_dropSeconds);
         }
 
         public override bool MoveNext()
