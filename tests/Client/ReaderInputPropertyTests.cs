@@ -123,16 +123,7 @@ public sealed class ReaderInputPropertyTests
         if (!grows)
             OversizedInput.Huge(path, random.NextInt64(longestOffer + 1, 4L << 30));
         List<string> warnings = [];
-        var context = new ServerContext(
-            folder.Path,
-            TimeProvider.System,
-            warnings.Add,
-            _ => { },
-            _ => { },
-            () => false,
-            _ => { },
-            ServerLimits.Default
-        );
+        var context = QuietContext(folder, warnings);
 
         var clock = WorkClock.StartNew();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -147,15 +138,9 @@ public sealed class ReaderInputPropertyTests
         Assert.Contains("offer.json is ignored", Assert.Single(warnings));
     }
 
-    /// <summary>
-    /// The offer as login reads it from the servers' folder, packed into the two replies it fills. A file it cannot use
-    /// is set aside with a warning that names it, and login announces nothing.
-    /// </summary>
-    private static void AnnouncedOffer(byte[] bytes, TempFolder folder)
-    {
-        File.WriteAllBytes(folder["offer.json"], bytes);
-        List<string> warnings = [];
-        var context = new ServerContext(
+    /// <summary>The servers' context over a folder, whose warnings go to a list and which does nothing else.</summary>
+    private static ServerContext QuietContext(TempFolder folder, List<string> warnings) =>
+        new(
             folder.Path,
             TimeProvider.System,
             warnings.Add,
@@ -165,6 +150,16 @@ public sealed class ReaderInputPropertyTests
             _ => { },
             ServerLimits.Default
         );
+
+    /// <summary>
+    /// The offer as login reads it from the servers' folder, packed into the two replies it fills. A file it cannot use
+    /// is set aside with a warning that names it, and login announces nothing.
+    /// </summary>
+    private static void AnnouncedOffer(byte[] bytes, TempFolder folder)
+    {
+        File.WriteAllBytes(folder["offer.json"], bytes);
+        List<string> warnings = [];
+        var context = QuietContext(folder, warnings);
         var offer = Offer.Read(context);
         _ = PackUtil.ToSdpBytes(new Cmd_Login_GetBulletin_SC { vInfo = [.. offer.Bulletins] });
         _ = PackUtil.ToSdpBytes(
